@@ -1,0 +1,75 @@
+namespace Plasmo.Platform;
+
+/// <summary>A kind of thing that <see cref="Assets"/> can load from a shipped file.</summary>
+public interface IAsset<TSelf> where TSelf : class, IAsset<TSelf>
+{
+    /// <summary>The file endings to try, in order, each with its dot.</summary>
+    static abstract IReadOnlyList<string> Extensions { get; }
+
+    static abstract TSelf Load(AssetFile file);
+}
+
+/// <summary>A shipped file, known by its path below the assets folder.</summary>
+public sealed class AssetFile
+{
+    private readonly string location;
+
+    internal AssetFile(string path, string location) => (Path, this.location) = (path, location);
+
+    public string Path { get; }
+
+    /// <summary>The file's name without its folder and ending.</summary>
+    public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
+
+    public byte[] ReadBytes() => File.ReadAllBytes(location);
+
+    public string ReadText() => File.ReadAllText(location);
+}
+
+/// <summary>The shipped files. A path is only ever a key into their table, so no name can reach any other file.</summary>
+public static class Assets
+{
+    private static readonly Dictionary<(Type, string), object> Loaded = [];
+    private static Dictionary<string, AssetFile> table = [];
+
+    /// <summary>Makes the files below <paramref name="folder"/> the shipped table.</summary>
+    public static void Mount(string folder)
+    {
+        Loaded.Clear();
+        table = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(location => new AssetFile(Normalise(Path.GetRelativePath(folder, location)), location))
+            .ToDictionary(file => file.Path);
+    }
+
+    /// <summary>The file with exactly this path, ending included.</summary>
+    public static AssetFile? Find(string path) => table.GetValueOrDefault(Normalise(path));
+
+    /// <summary>Every file in or below a folder, in order of path.</summary>
+    public static IEnumerable<AssetFile> In(string folder)
+    {
+        string prefix = Normalise(folder).TrimEnd('/') + "/";
+        return table.Values.Where(file => file.Path.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(file => file.Path, StringComparer.Ordinal);
+    }
+
+    /// <summary>The asset at a path without its ending, or null. It is loaded once and shared: do not change or dispose it.</summary>
+    public static T? Load<T>(string path) where T : class, IAsset<T>
+    {
+        (Type, string) key = (typeof(T), Normalise(path));
+        if (Loaded.TryGetValue(key, out object? known))
+            return (T)known;
+
+        foreach (string extension in T.Extensions)
+        {
+            if (Find(path + extension) is { } file)
+                return (T)(Loaded[key] = T.Load(file));
+        }
+
+        return null;
+    }
+
+    /// <summary>Like <see cref="Load"/>, for assets without which the build is broken.</summary>
+    public static T Require<T>(string path) where T : class, IAsset<T> =>
+        Load<T>(path) ?? throw new FileNotFoundException($"The {typeof(T).Name} '{path}' is not among the shipped assets.");
+
+    private static string Normalise(string path) => path.Replace('\\', '/');
+}

@@ -1,0 +1,11 @@
+namespace Plasmo.Platform;
+
+/// <summary>The keys that the game and its developer tools listen to.</summary>
+public enum Key
+{
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    Space, Enter, Escape, Backspace, Delete, Tab,
+    Left, Right, Up, Down, Home, End,
+    LeftShift, LeftControl,
+}
