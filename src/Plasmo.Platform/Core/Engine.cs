@@ -16,6 +16,7 @@ public static class Engine
     {
         Scene.Clear();
         Input.Clear();
+        Pointer.Clear();
         Time.Start(clock);
         Rng.Source = random;
         IsPaused = IsQuitRequested = false;
@@ -28,10 +29,13 @@ public static class Engine
         Scene.LoadIfRequested();
         Scheduler.RunFirstFrames();
         Input.BeginFrame();
+        Pointer.Dispatch();
+        Scheduler.RunFirstFrames();
         Scheduler.RunUpdates();
         Scheduler.ResumeRoutines(endOfFrame: false);
         Scheduler.RunFirstFrames();
         Scheduler.RunLateUpdates();
+        Log.Guard(Canvas.LayOutScreen);
         Log.Guard(draw);
         Scheduler.ResumeRoutines(endOfFrame: true);
         Scene.RemoveDestroyed();

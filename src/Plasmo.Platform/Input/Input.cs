@@ -32,6 +32,8 @@ public static class Input
     /// <summary>Acceleration in units of gravity; the space bar stands for a jolt.</summary>
     public static Vector3 Acceleration => TextEntryArea is null && WasPressed(Key.Space) ? Gravity + Jolt : Gravity;
 
+    internal static List<Finger> RealFingers { get; } = [];
+
     internal static IReadOnlyList<Keystroke> Typing => FrameTyping;
 
     public static bool IsHeld(Key key) => HeldKeys.Contains(key);
@@ -97,6 +99,7 @@ public static class Input
 
         Fingers.RemoveAll(static finger => finger.IsUp);
         Touches.RemoveAll(static touch => touch.Finger is { IsUp: true });
+        RealFingers.Clear();
         foreach (Touch touch in Touches)
         {
             // A tap shorter than a frame still lands in one frame and lifts in the next.
@@ -104,6 +107,7 @@ public static class Input
                 Fingers.Add(touch.Finger = new Finger(LowestFreeIndex(), touch.Start));
             else
                 touch.Finger.Advance(touch.Position, touch.IsReleased);
+            RealFingers.Add(touch.Finger);
         }
     }
 

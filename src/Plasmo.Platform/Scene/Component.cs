@@ -1,7 +1,7 @@
 namespace Plasmo.Platform;
 
 /// <summary>Behaviour attached to a <see cref="SceneObject"/>, called by the frame loop while its object is active.</summary>
-public abstract class Component
+public abstract class Component : ISceneNode
 {
     private List<Routine>? routines;
 

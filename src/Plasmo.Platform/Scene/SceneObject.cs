@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Plasmo.Platform;
 
 /// <summary>A named node of the scene tree: a place in space, an anchored rectangle and a list of components.</summary>
-public sealed partial class SceneObject
+public sealed partial class SceneObject : ISceneNode
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
@@ -64,6 +64,8 @@ public sealed partial class SceneObject
                 Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
         }
     }
+
+    SceneObject ISceneNode.Owner => this;
 
     private List<SceneObject> Siblings => Parent?.children ?? Scene.RootList;
 
