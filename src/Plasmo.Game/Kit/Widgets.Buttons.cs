@@ -46,5 +46,5 @@ public static partial class Widgets
     public static Button Tappable(this ISceneNode node, Action? action = null) =>
         node.Blocking().Owner.Add(new Button { Action = action, Feedback = PlayClick });
 
-    private static void PlayClick() => AudioManager.Play("Click");
+    private static void PlayClick() => AudioManager.Instance?.PlayBtnClick();
 }

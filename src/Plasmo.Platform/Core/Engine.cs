@@ -8,7 +8,7 @@ public static class Engine
 
     public static bool IsPaused { get; private set; }
 
-    /// <summary>Set by the game to ask the host to close.</summary>
+    /// <summary>Set to ask the host to close.</summary>
     public static bool IsQuitRequested { get; set; }
 
     /// <summary>Begins a run with an empty scene.</summary>
@@ -39,6 +39,8 @@ public static class Engine
         Log.Guard(draw);
         Scheduler.ResumeRoutines(endOfFrame: true);
         Scene.RemoveDestroyed();
+        MeshRenderer.Sweep();
+        Prefs.SaveIfDue();
     }
 
     public static void Pause() => SetPaused(true);
@@ -55,6 +57,7 @@ public static class Engine
         Pause();
         Scheduler.ForEachRunning(static component => component.OnQuit());
         Scene.Clear();
+        Prefs.Save();
     }
 
     private static void SetPaused(bool paused)
@@ -65,5 +68,6 @@ public static class Engine
         IsPaused = paused;
         Input.ReleaseAll();
         Scheduler.ForEachRunning(component => component.OnPause(paused));
+        Prefs.Save();
     }
 }

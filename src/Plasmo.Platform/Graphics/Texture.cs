@@ -14,29 +14,22 @@ public enum TextureWrap
     Clamp,
 }
 
-/// <summary>A picture that the graphics device can sample, with its first row at the bottom. Whoever makes one disposes it.</summary>
-public abstract class Texture(int width, int height) : IDisposable
+/// <summary>A picture that the graphics device can sample, with its first row at the bottom.</summary>
+public abstract class Texture(int width, int height) : GpuResource
 {
-    public string Name { get; set; } = "";
-
     public int Width { get; } = width;
 
     public int Height { get; } = height;
 
+    public Vector2 Size => new(Width, Height);
+
     public TextureFilter Filter { get; set; }
 
     public TextureWrap Wrap { get; set; }
+}
 
-    public bool IsDisposed { get; private set; }
-
-    /// <summary>The graphics device's own copy, which is freed with the texture.</summary>
-    public IDisposable? DeviceCopy { get; set; }
-
-    public void Dispose()
-    {
-        IsDisposed = true;
-        DeviceCopy?.Dispose();
-        DeviceCopy = null;
-        GC.SuppressFinalize(this);
-    }
+/// <summary>A texture that lives on the device and is drawn into, with eight bits a channel.</summary>
+public sealed class RenderTexture : Texture
+{
+    public RenderTexture(int width, int height) : base(width, height) => Wrap = TextureWrap.Clamp;
 }

@@ -68,5 +68,5 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 
     public static implicit operator Color32(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private static byte ToByte(float component) => (byte)(Maths.Clamp01(component) * 255 + 0.5f);
+    private static byte ToByte(float component) => (byte)MathF.Round(Maths.Clamp01(component) * 255);
 }

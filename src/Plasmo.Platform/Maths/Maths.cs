@@ -19,4 +19,8 @@ public static class Maths
     /// <summary>A rotation from degrees about z, then x, then y.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
+
+    /// <summary>The rotation that turns the forward axis, z, along a direction and keeps y as upright as it can.</summary>
+    public static Quaternion LookAlong(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
+        MathF.Atan2(direction.X, direction.Z), -MathF.Atan2(direction.Y, float.Hypot(direction.X, direction.Z)), 0);
 }

@@ -38,7 +38,7 @@ public interface IPainter
     void DrawSprite(Sprite sprite, Rect rect, Color tint, float slice = 0);
 
     /// <summary>Draws the <paramref name="uv"/> part of a texture into a rounded rectangle.</summary>
-    void DrawTexture(Texture texture, Rect rect, Rect uv, float radius, Color tint);
+    void DrawTexture(PixelTexture texture, Rect rect, Rect uv, float radius, Color tint);
 
     /// <summary>Draws laid-out text, with every colour multiplied by <paramref name="tint"/>; colour tags replace <paramref name="color"/>.</summary>
     void DrawText(ITextLayout text, Vector2 topLeft, Color color, TextOutline outline, Color tint);

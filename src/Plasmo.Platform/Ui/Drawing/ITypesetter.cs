@@ -21,11 +21,8 @@ public readonly record struct TextRequest(string Text, float FontSize)
 
     public bool Bold { get; init; }
 
-    /// <summary>Whether the tags b, i, color and size are obeyed instead of shown.</summary>
+    /// <summary>Whether the tags b, color and size are obeyed instead of shown.</summary>
     public bool RichText { get; init; }
-
-    /// <summary>The distance between lines, as a multiple of the usual one.</summary>
-    public float LineSpacing { get; init; } = 1;
 }
 
 /// <summary>A text shaped and broken into lines, aligned within the width of its longest line.</summary>
@@ -44,4 +41,7 @@ public interface ITextLayout
 public interface ITypesetter
 {
     ITextLayout Layout(in TextRequest request);
+
+    /// <summary>A short text in bold white, centred on a clear square.</summary>
+    PixelTexture Rasterize(string text, int side);
 }

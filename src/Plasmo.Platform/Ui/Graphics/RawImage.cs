@@ -3,7 +3,7 @@ namespace Plasmo.Platform;
 /// <summary>Shows a texture that somebody else owns, with rounded corners.</summary>
 public sealed class RawImage : Graphic
 {
-    public Texture? Texture { get; set; }
+    public PixelTexture? Texture { get; set; }
 
     public ImageFit Fit { get; set; } = ImageFit.Cover;
 
@@ -14,7 +14,7 @@ public sealed class RawImage : Graphic
         if (Texture is not { IsDisposed: false } texture || rect is not { Width: > 0, Height: > 0 })
             return;
 
-        Rect whole = Image.Fitted(rect, new Vector2(texture.Width, texture.Height), Fit);
+        Rect whole = Image.Fitted(rect, texture.Size, Fit);
         Rect shown = whole.Intersection(rect);
         painter.DrawTexture(texture, shown, new Rect((shown.Min - whole.Min) / whole.Size, shown.Size / whole.Size), Radius, tint * Color);
     }

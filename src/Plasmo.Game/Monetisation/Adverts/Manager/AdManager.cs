@@ -10,6 +10,8 @@ public sealed partial class AdManager : Component
 
     public static bool Exists => Instance is not null;
 
+    public static ApplicationAdsHelper Helper => Instance.Owner.Require<ApplicationAdsHelper>();
+
     public static int BannerHeightTop => 0;
 
     public static int BannerHeightBottom => 0;

@@ -1,0 +1,94 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Plasmo.Desktop.Painting;
+
+/// <summary>Turns shipped art into bitmaps of about the size that it is shown at, and keeps the ones in recent use.</summary>
+internal sealed class ArtLibrary : IArtLibrary
+{
+    private const long BudgetBytes = 48 << 20;
+    private const int LongestSide = 2048;
+
+    // Sizes come in steps of a fourth root of two, so that a sprite that pulses or grows is not redrawn on every frame.
+    private const float StepsPerDoubling = 4;
+
+    private readonly Dictionary<Sprite, SKPicture> pictures = [];
+    private readonly Dictionary<(Sprite, int Step), Bitmap> bitmaps = [];
+    private long bytesHeld;
+
+    public Vector2 SizeOf(Sprite sprite)
+    {
+        SKRect bounds = PictureOf(sprite).CullRect;
+        return new Vector2(bounds.Width, bounds.Height);
+    }
+
+    public SKImage Rasterize(Sprite sprite, Vector2 pixelSize)
+    {
+        Vector2 size = SizeOf(sprite);
+        float scale = Math.Clamp(Math.Max(pixelSize.X / size.X, pixelSize.Y / size.Y), 8 / size.X, LongestSide / Math.Max(size.X, size.Y));
+        int step = (int)MathF.Ceiling(MathF.Log2(scale) * StepsPerDoubling);
+
+        // Anything up to twice as large is good enough, which spares a panel that pops in from drawing every size on its way.
+        for (int candidate = step; candidate <= step + StepsPerDoubling - 1; candidate++)
+        {
+            if (bitmaps.TryGetValue((sprite, candidate), out Bitmap? known))
+            {
+                known.LastUsedFrame = Time.Frame;
+                return known.Image;
+            }
+        }
+
+        SKImage image = Draw(PictureOf(sprite), size * MathF.Pow(2, step / StepsPerDoubling));
+        MakeRoomFor(image);
+        bitmaps[(sprite, step)] = new Bitmap(image) { LastUsedFrame = Time.Frame };
+        return image;
+    }
+
+    public static SKImage Draw(SKPicture picture, Vector2 size)
+    {
+        var info = new SKImageInfo((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(info);
+        surface.Canvas.Scale(info.Width / picture.CullRect.Width, info.Height / picture.CullRect.Height);
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    public static SKPicture ReadSvg(string svg) => new SKSvg().FromSvg(svg) ?? throw new InvalidDataException("The vector art cannot be read.");
+
+    private static SKPicture ReadBitmap(byte[] file)
+    {
+        using SKImage image = SKImage.FromEncodedData(file);
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(image.Info.Rect).DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        return recorder.EndRecording();
+    }
+
+    private SKPicture PictureOf(Sprite sprite)
+    {
+        if (!pictures.TryGetValue(sprite, out SKPicture? picture))
+        {
+            bool isVector = sprite.File.Path.EndsWith(".svg", StringComparison.Ordinal);
+            pictures[sprite] = picture = isVector ? ReadSvg(sprite.File.ReadText()) : ReadBitmap(sprite.File.ReadBytes());
+        }
+
+        return picture;
+    }
+
+    private void MakeRoomFor(SKImage image)
+    {
+        bytesHeld += image.Info.BytesSize;
+        while (bytesHeld > BudgetBytes && bitmaps.Count > 0)
+        {
+            bitmaps.Remove(bitmaps.MinBy(entry => entry.Value.LastUsedFrame).Key, out Bitmap? oldest);
+            bytesHeld -= oldest!.Image.Info.BytesSize;
+            oldest.Image.Dispose();
+        }
+    }
+
+    private sealed class Bitmap(SKImage image)
+    {
+        public SKImage Image { get; } = image;
+
+        public int LastUsedFrame { get; set; }
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Plasmo.Desktop.Painting;
+
+/// <summary>Lets Skia draw into one of our framebuffers, on the context that we share with it.</summary>
+internal sealed class SkiaTarget : IDisposable
+{
+    private const uint Rgba8 = 0x8058;
+    private const int StencilBits = 8;
+    private const long CacheBytes = 64 << 20;
+
+    private readonly GRGlInterface functions;
+    private readonly GRContext context;
+    private readonly SkiaPainter painter;
+
+    public SkiaTarget(Func<string, nint> loadFunction, ArtLibrary art)
+    {
+        // Some drivers answer for any name at all, and Skia would then call EGL functions that do not exist.
+        functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : loadFunction(name));
+        context = GRContext.CreateGl(functions) ?? throw new HostFailure("This computer's OpenGL driver cannot draw the interface.");
+        context.SetResourceCacheLimit(CacheBytes);
+        painter = new SkiaPainter(art);
+    }
+
+    public void Paint(uint framebuffer, int width, int height, Action<IPainter> paint)
+    {
+        context.ResetContext();
+        using var target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, Rgba8));
+        using SKSurface surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        painter.Begin(surface.Canvas, height);
+        paint(painter);
+        context.Flush();
+    }
+
+    public void Dispose()
+    {
+        context.AbandonContext(releaseResources: true);
+        context.Dispose();
+        functions.Dispose();
+    }
+}

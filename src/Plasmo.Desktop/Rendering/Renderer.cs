@@ -1,0 +1,163 @@
+using Plasmo.Desktop.Painting;
+using Silk.NET.OpenGL;
+using Texture = Plasmo.Platform.Texture;
+
+namespace Plasmo.Desktop.Rendering;
+
+/// <summary>The graphics device on OpenGL 3.3: it draws each frame, world then interface, into a texture and shows that.</summary>
+internal sealed class Renderer : IGraphicsDevice, IDisposable
+{
+    private const int TextureUnitsInUse = 8;
+
+    private static readonly Color Bars = Color.Hex(0x24112F);
+
+    private readonly GL gl;
+    private readonly ShaderLibrary shaders;
+    private readonly WorldRenderer world;
+    private readonly SkiaTarget skia;
+    private readonly Material passGlobals = new("");
+    private readonly uint emptyLayout;
+    private RenderTexture? frame;
+
+    public Renderer(Func<string, nint> loadFunction, ArtLibrary art)
+    {
+        gl = GL.GetApi(loadFunction);
+        shaders = new ShaderLibrary(gl);
+        world = new WorldRenderer(gl, shaders);
+        skia = new SkiaTarget(loadFunction, art);
+        emptyLayout = gl.GenVertexArray();
+        DeviceName = gl.GetStringS(StringName.Renderer);
+    }
+
+    public string Kind => "OpenGLCore";
+
+    public string DeviceName { get; }
+
+    public int ShaderLevel => 33;
+
+    public void DrawFrame()
+    {
+        if (frame?.Size != Screen.Size)
+        {
+            frame?.Dispose();
+            frame = new RenderTexture(Screen.Width, Screen.Height);
+        }
+
+        DrawWorld(Camera.Main, Camera.Main?.LayerMask ?? 0, frame);
+        PaintInterface(frame, Canvas.PaintScreen);
+    }
+
+    /// <summary>Copies the last frame to the window, with bars where the picture does not reach.</summary>
+    public void Present(Rect picture)
+    {
+        if (frame is null)
+            return;
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        ClearBound(Bars);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, GlTexture.Of(gl, frame).Framebuffer);
+
+        gl.BlitFramebuffer(
+            0, 0, frame.Width, frame.Height, (int)picture.X, (int)picture.Y, (int)picture.XMax, (int)picture.YMax,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    public PixelTexture CaptureFrame()
+    {
+        var picture = new PixelTexture(frame!.Width, frame.Height);
+        ReadBack(frame, picture);
+        MakeOpaque(picture);
+        return picture;
+    }
+
+    /// <summary>Waits until the device has done everything asked of it.</summary>
+    public void Finish() => gl.Finish();
+
+    public void Clear(RenderTexture target, Color color)
+    {
+        GlTexture.Of(gl, target).BindAsTarget();
+        ClearBound(color);
+    }
+
+    public void Pass(Texture source, RenderTexture target, Material material)
+    {
+        GlTexture.Of(gl, target).BindAsTarget();
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.DepthTest);
+        passGlobals.MainTexture = source;
+        shaders.Use("Pass", material, passGlobals);
+        gl.BindVertexArray(emptyLayout);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    public void ReadBack(RenderTexture source, PixelTexture into)
+    {
+        GlTexture.Of(gl, source).BindAsTarget();
+        gl.ReadPixels(0, 0, (uint)into.Width, (uint)into.Height, PixelFormat.Rgba, PixelType.UnsignedByte, into.Pixels.AsSpan());
+        into.Upload();
+    }
+
+    public void Render(Camera camera, int layerMask, PixelTexture into)
+    {
+        using var target = new RenderTexture(into.Width, into.Height);
+        DrawWorld(camera, layerMask, target);
+        PaintInterface(target, painter => Canvas.PaintPicture(painter, target.Size, layerMask));
+        ReadBack(target, into);
+        if (camera.Background.A >= 1)
+            MakeOpaque(into);
+    }
+
+    public void Dispose()
+    {
+        frame?.Dispose();
+        skia.Dispose();
+    }
+
+    // Alpha is not coverage in a drawn world: the slime keeps its gloss there for the decorations to read.
+    private static void MakeOpaque(PixelTexture picture)
+    {
+        foreach (ref Color32 pixel in picture.Pixels.AsSpan())
+            pixel = pixel with { A = byte.MaxValue };
+    }
+
+    private void DrawWorld(Camera? camera, int layerMask, RenderTexture target)
+    {
+        GlTexture.Of(gl, target).BindAsTarget(needsDepth: true);
+        ClearBound(camera?.Background ?? Bars);
+        if (camera is not null)
+            world.Draw(camera, layerMask, target);
+    }
+
+    private void ClearBound(Color color)
+    {
+        gl.DepthMask(true);
+        gl.ClearColor(color.R, color.G, color.B, color.A);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+
+    private void PaintInterface(RenderTexture target, Action<IPainter> paint)
+    {
+        try
+        {
+            skia.Paint(GlTexture.Of(gl, target).Framebuffer, target.Width, target.Height, paint);
+        }
+        finally
+        {
+            UndoSkiaState();
+        }
+    }
+
+    private void UndoSkiaState()
+    {
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.Dither);
+        gl.ColorMask(true, true, true, true);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        for (uint unit = 0; unit < TextureUnitsInUse; unit++)
+            gl.BindSampler(unit, 0);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Plasmo.Desktop.Rendering;
+
+/// <summary>Draws the meshes that a camera sees, in queue order, one instanced call for each pairing of mesh and material.</summary>
+internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
+{
+    private const string VertexShader = "Mesh";
+
+    /// <summary>The uniform through which a shader sees everything that was drawn before the first shader that asks for it.</summary>
+    private const string Beneath = "_Beneath";
+
+    private readonly Material globals = new("");
+    private readonly Dictionary<(Mesh, Material, int Layer), Batch> batchesByKey = [];
+    private readonly List<Batch> batches = [];
+    private readonly Stack<Batch> spareBatches = [];
+    private RenderTexture? beneath;
+
+    public void Draw(Camera camera, int layerMask, RenderTexture target)
+    {
+        Rect view = camera.ViewFor(target.Size);
+        CollectBatches(layerMask);
+        SetGlobals(view);
+
+        bool hasCopiedBeneath = false;
+        foreach (Batch batch in batches)
+        {
+            if (!hasCopiedBeneath && shaders.Reads(VertexShader, batch.Material, Beneath))
+            {
+                CopyBeneath(target);
+                hasCopiedBeneath = true;
+            }
+
+            Draw(batch);
+        }
+
+        ReleaseBatches();
+    }
+
+    /// <summary>Materials name their blend factors by number: 0 zero, 1 one, 5 source alpha, 10 one minus source alpha.</summary>
+    private static BlendingFactor BlendFactor(float number) => (int)number switch
+    {
+        0 => BlendingFactor.Zero,
+        5 => BlendingFactor.SrcAlpha,
+        10 => BlendingFactor.OneMinusSrcAlpha,
+        _ => BlendingFactor.One,
+    };
+
+    private void CollectBatches(int layerMask)
+    {
+        foreach (MeshRenderer renderer in MeshRenderer.Running)
+        {
+            if (renderer.Mesh is not { IsDisposed: false } mesh || !Layers.IsInMask(renderer.Owner.Layer, layerMask))
+                continue;
+            foreach (Material? material in renderer.Materials)
+            {
+                if (material is not null)
+                    BatchFor(mesh, material, renderer.Owner.Layer).Instances.Add(Instance.Of(renderer));
+            }
+        }
+
+        batches.Sort(static (a, b) => (a.Material.RenderQueue, a.Order).CompareTo((b.Material.RenderQueue, b.Order)));
+    }
+
+    private Batch BatchFor(Mesh mesh, Material material, int layer)
+    {
+        if (batchesByKey.TryGetValue((mesh, material, layer), out Batch? batch))
+            return batch;
+
+        batch = spareBatches.TryPop(out Batch? spare) ? spare : new Batch();
+        (batch.Mesh, batch.Material, batch.Layer, batch.Order) = (mesh, material, layer, batches.Count);
+        batches.Add(batchesByKey[(mesh, material, layer)] = batch);
+        return batch;
+    }
+
+    private void ReleaseBatches()
+    {
+        foreach (Batch batch in batches)
+        {
+            batch.Instances.Clear();
+            spareBatches.Push(batch);
+        }
+
+        batches.Clear();
+        batchesByKey.Clear();
+    }
+
+    private void SetGlobals(Rect view)
+    {
+        globals.SetVector("_View", new Vector4(view.Center, 2 / view.Width, 2 / view.Height));
+        globals.SetColor("_Ambient", Surroundings.Ambient);
+        globals.SetTexture("_Reflection", (Surroundings.Reflection ?? Surroundings.Sky)?.MirrorBall);
+        globals.SetFloat("_ReflectionIntensity", Surroundings.ReflectionIntensity);
+    }
+
+    private void CopyBeneath(RenderTexture target)
+    {
+        if (beneath?.Size != target.Size)
+        {
+            beneath?.Dispose();
+            globals.SetTexture(Beneath, beneath = new RenderTexture(target.Width, target.Height) { Filter = TextureFilter.Point });
+        }
+
+        GlTexture.Of(gl, beneath).Bind(0);
+        gl.CopyTexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, 0, 0, (uint)target.Width, (uint)target.Height);
+    }
+
+    private void Draw(Batch batch)
+    {
+        Material material = batch.Material;
+        Light? light = Light.Of(batch.Layer);
+        globals.SetVector("_LightDirection", new Vector4(light?.Direction ?? -Vector3.UnitZ, 0));
+        globals.SetVector("_LightColor", light is null ? Vector4.Zero : light.Color.ToVector() * light.Intensity);
+
+        Switch(EnableCap.Blend, material.GetFloat("_DstBlend") != 0);
+        gl.BlendFunc(BlendFactor(material.GetFloat("_SrcBlend", 1)), BlendFactor(material.GetFloat("_DstBlend")));
+        Switch(EnableCap.DepthTest, material.GetFloat("_ZTest", 1) != 0);
+        gl.DepthMask(material.GetFloat("_ZWrite", 1) != 0);
+        gl.DepthFunc(DepthFunction.Lequal);
+
+        shaders.Use(VertexShader, material, globals);
+        GlMesh.Of(gl, batch.Mesh).Draw(CollectionsMarshal.AsSpan(batch.Instances));
+    }
+
+    private void Switch(EnableCap capability, bool isOn)
+    {
+        if (isOn)
+            gl.Enable(capability);
+        else
+            gl.Disable(capability);
+    }
+
+    private sealed class Batch
+    {
+        public Mesh Mesh { get; set; } = null!;
+
+        public Material Material { get; set; } = null!;
+
+        public int Layer { get; set; }
+
+        public int Order { get; set; }
+
+        public List<Instance> Instances { get; } = [];
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Plasmo.Desktop.Text;
+
+/// <summary>A typeface with the shaper that goes with it.</summary>
+internal sealed class Face(SKTypeface typeface, bool thickens)
+{
+    private readonly SKFont probe = new(typeface);
+
+    public SKShaper Shaper => field ??= new SKShaper(typeface);
+
+    public bool Covers(Rune character) => probe.ContainsGlyph(character.Value);
+
+    // The rounded families are slight even in bold, so that weight is our regular one and our bold thickens it further.
+    public SKFont AtSize(float size, bool isBold) =>
+        new(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None, BaselineSnap = false, Embolden = isBold && thickens };
+}
+
+/// <summary>The system's fonts: a rounded family where there is one, and for each other character whatever has it.</summary>
+internal sealed class FontLibrary
+{
+    private static readonly string[] RoundedFamilies = ["Comfortaa", "Quicksand", "Nunito", "Arial Rounded MT Bold"];
+
+    private readonly Dictionary<(string Family, int Weight), Face> faces = [];
+    private readonly Dictionary<(Rune, string Language), Face> fallbacks = [];
+    private readonly Face main;
+
+    public FontLibrary()
+    {
+        SKTypeface? rounded = RoundedFamilies.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold))
+            .FirstOrDefault(found => found is not null && RoundedFamilies.Contains(found.FamilyName));
+        main = FaceOf(rounded ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
+    }
+
+    public Face For(Rune character)
+    {
+        if (main.Covers(character))
+            return main;
+
+        // Japanese and Chinese share characters but draw them differently.
+        string language = Phrases.Language == "ChineseSimplified" ? "zh-CN" : "ja";
+        if (!fallbacks.TryGetValue((character, language), out Face? face))
+        {
+            SKTypeface? found = SKFontManager.Default.MatchCharacter("sans-serif", SKFontStyle.Bold, [language], character.Value);
+            fallbacks[(character, language)] = face = found is null ? main : FaceOf(found);
+        }
+
+        return face;
+    }
+
+    private Face FaceOf(SKTypeface typeface)
+    {
+        (string, int) key = (typeface.FamilyName, typeface.FontWeight);
+        return faces.TryGetValue(key, out Face? face) ? face : faces[key] = new Face(typeface, RoundedFamilies.Contains(typeface.FamilyName));
+    }
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text;
+using Plasmo.Desktop.Painting;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Plasmo.Desktop.Text;
+
+/// <summary>Cuts a text into words of one font and direction, shapes them, fills lines with them and puts each line in visual order.</summary>
+internal sealed class Typesetter : ITypesetter
+{
+    private const float LineHeightInSizes = 1.3f;
+
+    // Puts the middle of a capital in the middle of its line, so that a centred label looks centred.
+    private const float BaselineInSizes = 1.02f;
+    private const string NeverStartsLine = "、。，．！？：；）」』ー〜…ゃゅょっャュョッァィゥェォ!?,.:;)";
+    private const string NeverEndsLine = "（「『(";
+
+    private readonly Lazy<FontLibrary> fonts = new();
+
+    public ITextLayout Layout(in TextRequest request)
+    {
+        (string text, CharacterStyle[] styles) = RichText.Parse(request);
+        List<List<Piece>> lines = [];
+        bool splitsWord = false;
+        int start = 0;
+        foreach (string paragraph in text.Split('\n'))
+        {
+            splitsWord |= FillLines(lines, Cut(paragraph, styles.AsSpan(start), start), request.MaxWidth);
+            start += paragraph.Length + 1;
+        }
+
+        return Place(lines, request, text.Length, splitsWord);
+    }
+
+    public PixelTexture Rasterize(string text, int side)
+    {
+        var layout = (TextLayout)Layout(new TextRequest(text, side * 0.72f) { Bold = true });
+        using var bitmap = new SKBitmap(ImageCodec.InfoFor(side, side));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.Clear(SKColors.Empty);
+        foreach (TextLayout.Run run in layout.Runs)
+            canvas.DrawText(run.Glyphs, (side - layout.Size.X) / 2, (side - layout.Size.Y) / 2, paint);
+        return ImageCodec.ToTexture(bitmap);
+    }
+
+    private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private static bool MayBreakBefore(string text, int i) =>
+        i > 0 && text[i] != ' ' && !NeverStartsLine.Contains(text[i]) && !NeverEndsLine.Contains(text[i - 1])
+        && (text[i - 1] is ' ' or '-' || IsIdeographic(text[i]) || IsIdeographic(text[i - 1]));
+
+    /// <summary>Answers whether a word was wider than a line; it is left whole, for the label to shrink.</summary>
+    private static bool FillLines(List<List<Piece>> lines, List<Piece> pieces, float maxWidth)
+    {
+        lines.Add([]);
+        float width = 0;
+        bool overflows = false;
+        for (int start = 0, end; start < pieces.Count; start = end)
+        {
+            end = pieces.FindIndex(start + 1, piece => piece.MayStartLine) is var next and >= 0 ? next : pieces.Count;
+            List<Piece> word = pieces[start..end];
+            float inked = word.Where(piece => !piece.IsSpace).Sum(piece => piece.Width);
+            if (width + inked > maxWidth && lines[^1].Count > 0)
+            {
+                while (lines[^1] is [.., { IsSpace: true }])
+                    lines[^1].RemoveAt(lines[^1].Count - 1);
+                lines.Add([]);
+                width = 0;
+            }
+
+            overflows |= inked > maxWidth;
+            lines[^1].AddRange(word);
+            width += word.Sum(piece => piece.Width);
+        }
+
+        return overflows;
+    }
+
+    private static TextLayout Place(List<List<Piece>> lines, in TextRequest request, int length, bool splitsWord)
+    {
+        float widest = lines.Max(line => line.Sum(piece => piece.Width));
+        Dictionary<ValueTuple<Color?>, SKTextBlobBuilder> builders = [];
+        var carets = new float[length + 1];
+        float top = 0;
+        foreach (List<Piece> line in lines)
+        {
+            float size = line.Count == 0 ? request.FontSize : line.Max(piece => piece.Style.Size);
+            float x = (widest - line.Sum(piece => piece.Width)) * (int)request.Align / 2;
+            Bidi.Reorder(line, piece => piece.Level);
+            foreach (Piece piece in line)
+            {
+                if (!builders.TryGetValue(new(piece.Style.Color), out SKTextBlobBuilder? builder))
+                    builders[new(piece.Style.Color)] = builder = new SKTextBlobBuilder();
+                piece.AddTo(builder, new SKPoint(x, top + size * BaselineInSizes));
+                piece.MarkCarets(carets, x);
+                x += piece.Width;
+            }
+
+            top += size * LineHeightInSizes;
+        }
+
+        List<TextLayout.Run> runs = [];
+        foreach ((ValueTuple<Color?> color, SKTextBlobBuilder builder) in builders)
+        {
+            if (builder.Build() is { } glyphs)
+                runs.Add(new TextLayout.Run(glyphs, color.Item1));
+            builder.Dispose();
+        }
+
+        return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, carets);
+    }
+
+    private List<Piece> Cut(string paragraph, ReadOnlySpan<CharacterStyle> styles, int offset)
+    {
+        byte[] levels = Bidi.Levels(paragraph);
+        List<Piece> pieces = [];
+        int start = 0;
+        while (start < paragraph.Length)
+        {
+            Face face = FaceAt(paragraph, start);
+            int end = start;
+            do
+            {
+                end += StringInfo.GetNextTextElementLength(paragraph, end);
+            }
+            while (end < paragraph.Length && !MayBreakBefore(paragraph, end) && paragraph[end] != ' ' && paragraph[start] != ' '
+                && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
+
+            pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start]) { MayStartLine = MayBreakBefore(paragraph, start) });
+            start = end;
+        }
+
+        return pieces;
+    }
+
+    private Face FaceAt(string text, int index) => fonts.Value.For(Rune.TryGetRuneAt(text, index, out Rune rune) ? rune : Rune.ReplacementChar);
+
+    /// <summary>A stretch of text in one font, style and direction, shaped.</summary>
+    private sealed class Piece
+    {
+        private readonly string text;
+        private readonly int start;
+        private readonly Face face;
+        private readonly SKShaper.Result shaped;
+
+        public Piece(string text, int start, Face face, CharacterStyle style, byte level)
+        {
+            (this.text, this.start, this.face, Style, Level) = (text, start, face, style, level);
+            using var buffer = new HarfBuzzSharp.Buffer();
+            using SKFont font = face.AtSize(style.Size, style.Bold);
+            buffer.AddUtf16(text);
+            buffer.Direction = IsRightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
+            buffer.GuessSegmentProperties();
+            shaped = face.Shaper.Shape(buffer, font);
+        }
+
+        public CharacterStyle Style { get; }
+
+        public byte Level { get; }
+
+        public bool MayStartLine { get; init; }
+
+        public bool IsSpace => text == " ";
+
+        public float Width => shaped.Width;
+
+        private bool IsRightToLeft => Level % 2 == 1;
+
+        public void AddTo(SKTextBlobBuilder builder, SKPoint origin)
+        {
+            using SKFont font = face.AtSize(Style.Size, Style.Bold);
+            builder.AddPositionedRun([.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, [.. shaped.Points.Select(point => point + origin)]);
+        }
+
+        public void MarkCarets(float[] carets, float x)
+        {
+            carets.AsSpan(start + 1, text.Length).Fill(IsRightToLeft ? x : x + Width);
+            if (start == 0)
+                carets[0] = IsRightToLeft ? x + Width : x;
+            for (int glyph = 0; glyph < shaped.Clusters.Length; glyph++)
+            {
+                float rightEdge = glyph + 1 < shaped.Points.Length ? shaped.Points[glyph + 1].X : Width;
+                if (shaped.Clusters[glyph] > 0)
+                    carets[start + shaped.Clusters[glyph]] = x + (IsRightToLeft ? rightEdge : shaped.Points[glyph].X);
+            }
+        }
+    }
+}

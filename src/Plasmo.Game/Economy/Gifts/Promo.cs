@@ -1,0 +1,7 @@
+namespace Plasmo.Economy;
+
+/// <summary>The hash by which long texts are told apart.</summary>
+public static class Promo
+{
+    public static ulong KnuthHash(string text) => text.Aggregate(3074457345618258791UL, (hash, unit) => unchecked((hash + unit) * 3074457345618258799UL));
+}

@@ -1,0 +1,7 @@
+namespace Plasmo.Monetisation;
+
+/// <summary>The gate of the first start, and what it learnt of the player's age and consent.</summary>
+public sealed partial class GatePanel : Component
+{
+    public static bool IsCoppaChild() => false; // PENDING
+}

@@ -1,0 +1,73 @@
+namespace Plasmo.Platform;
+
+/// <summary>Plays one clip at a time. It keeps time by the game's clock, so it behaves the same with or without a sound device.</summary>
+public sealed class AudioSource : Component
+{
+    private const float WidestPan = 0.6f;
+
+    private Voice? voice;
+    private float secondsPlayed;
+
+    /// <summary>The clip to play; another one silences the source.</summary>
+    public AudioClip? Clip
+    {
+        get;
+        set
+        {
+            if (field != value)
+                Stop();
+            field = value;
+        }
+    }
+
+    public float Volume { get; set => field = Maths.Clamp01(value); } = 1;
+
+    public float Pitch { get; set; } = 1;
+
+    public bool Loops { get; set; }
+
+    /// <summary>Whether it is heard from the side of the screen that its owner is on.</summary>
+    public bool IsPositional { get; set; }
+
+    public bool IsPlaying => voice is not null;
+
+    /// <summary>Plays the clip from its start.</summary>
+    public void Play()
+    {
+        Stop();
+        if (Clip is null || !IsRunning)
+            return;
+
+        (voice, secondsPlayed) = (new Voice(Clip, Loops), 0);
+        Steer(voice);
+        Services.Get<IAudioOutput>().Start(voice);
+    }
+
+    public void Stop()
+    {
+        voice?.IsStopped = true;
+        voice = null;
+    }
+
+    protected internal override void OnDisabled() => Stop();
+
+    protected internal override void OnLateUpdate()
+    {
+        if (voice is null)
+            return;
+
+        Steer(voice);
+
+        // A voice that runs out is left to finish by itself: the device plays a little behind the game.
+        if (!voice.Loops && secondsPlayed >= voice.Clip.Seconds)
+            voice = null;
+        secondsPlayed += Time.UnscaledDelta * Pitch;
+    }
+
+    private void Steer(Voice playing)
+    {
+        (playing.Volume, playing.Pitch) = (Volume, Pitch);
+        if (IsPositional && Camera.Main is { } camera)
+            playing.Pan = Maths.Lerp(-WidestPan, WidestPan, camera.WorldToViewport(Owner.Position).X);
+    }
+}

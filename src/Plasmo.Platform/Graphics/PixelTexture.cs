@@ -1,0 +1,47 @@
+namespace Plasmo.Platform;
+
+/// <summary>A texture whose pixels the game can read and change, row by row from the bottom.</summary>
+public sealed class PixelTexture(int width, int height) : Texture(width, height), IAsset<PixelTexture>
+{
+    private const int DefaultJpegQuality = 88;
+
+    public static IReadOnlyList<string> Extensions { get; } = [".png", ".jpg"];
+
+    public Color32[] Pixels { get; } = new Color32[width * height];
+
+    public bool HasMipmaps { get; set; }
+
+    public ref Color32 this[int x, int y] => ref Pixels[x + y * Width];
+
+    public static PixelTexture Load(AssetFile file)
+    {
+        PixelTexture texture = Decode(file.ReadBytes()) ?? throw new InvalidDataException($"'{file.Path}' is not a picture.");
+        (texture.Name, texture.HasMipmaps) = (file.Name, true);
+        return texture;
+    }
+
+    /// <summary>The picture in a PNG or JPEG file, or null when it is broken or declares a side longer than allowed.</summary>
+    public static PixelTexture? Decode(byte[] file, int longestSide = 4096) => Services.Get<IImageCodec>().Decode(file, longestSide);
+
+    public byte[] EncodePng() => Services.Get<IImageCodec>().EncodePng(this);
+
+    public byte[] EncodeJpeg(int quality = DefaultJpegQuality) => Services.Get<IImageCodec>().EncodeJpeg(this, quality);
+
+    public PixelTexture Copy()
+    {
+        var copy = new PixelTexture(Width, Height) { Name = Name, Filter = Filter, Wrap = Wrap, HasMipmaps = HasMipmaps };
+        Pixels.CopyTo(copy.Pixels, 0);
+        return copy;
+    }
+}
+
+/// <summary>Reads and writes PNG and JPEG files.</summary>
+public interface IImageCodec
+{
+    /// <inheritdoc cref="PixelTexture.Decode"/>
+    PixelTexture? Decode(byte[] file, int longestSide);
+
+    byte[] EncodePng(PixelTexture picture);
+
+    byte[] EncodeJpeg(PixelTexture picture, int quality);
+}

@@ -1,0 +1,51 @@
+namespace Plasmo.Platform;
+
+/// <summary>Whether, and over what, the outside services can be reached.</summary>
+public enum Reachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>The computer that the game runs on, described without naming it or its user.</summary>
+public interface IDevice
+{
+    string Name { get; }
+
+    string Model { get; }
+
+    string Platform { get; }
+
+    /// <summary>The system's language by its English name, such as "French" or "ChineseSimplified".</summary>
+    string Language { get; }
+
+    Reachability Reachability { get; }
+}
+
+/// <summary>Opens web pages outside the game.</summary>
+public interface ILinkOpener
+{
+    /// <summary>Opens an absolute http or https address and answers whether it could; anything else is refused.</summary>
+    bool Open(string address);
+}
+
+/// <summary>The taps that a vibrating device can give.</summary>
+public enum HapticType
+{
+    None,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+    Warning,
+}
+
+/// <summary>The device's vibration.</summary>
+public interface IHaptics
+{
+    bool IsSupported { get; }
+
+    void Initialize();
+
+    void Play(HapticType type);
+}
