@@ -4,6 +4,8 @@ global using Marvik.SDK.Ads;
 global using Marvik.SDK.Ads.Enums;
 global using OozerGame.Extensions;
 global using Plasmo;
+global using Plasmo.Activities;
+global using Plasmo.Creator;
 global using Plasmo.Economy;
 global using Plasmo.Foundation;
 global using Plasmo.Gallery;

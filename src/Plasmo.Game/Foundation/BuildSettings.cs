@@ -13,5 +13,13 @@ public sealed record BuildSettings : IAsset<BuildSettings>
 
     public string StoreId { get; init; } = "";
 
+    public string PackageId { get; init; } = "";
+
+    public string RegionCheckAddress { get; init; } = "";
+
+    public AdNetworkIds AdNetwork { get; init; } = new();
+
+    public IReadOnlyDictionary<CrossCampaign, SiblingApp> SiblingApps { get; init; } = new Dictionary<CrossCampaign, SiblingApp>();
+
     public static BuildSettings Load(AssetFile file) => JsonSerializer.Deserialize<BuildSettings>(file.ReadText())!;
 }

@@ -12,18 +12,19 @@ public interface IAsset<TSelf> where TSelf : class, IAsset<TSelf>
 /// <summary>A shipped file, known by its path below the assets folder.</summary>
 public sealed class AssetFile
 {
-    private readonly string location;
-
-    internal AssetFile(string path, string location) => (Path, this.location) = (path, location);
+    internal AssetFile(string path, string location) => (Path, Location) = (path, location);
 
     public string Path { get; }
+
+    /// <summary>Where it is on disk, for handing to another program.</summary>
+    public string Location { get; }
 
     /// <summary>The file's name without its folder and ending.</summary>
     public string Name => System.IO.Path.GetFileNameWithoutExtension(Path);
 
-    public byte[] ReadBytes() => File.ReadAllBytes(location);
+    public byte[] ReadBytes() => File.ReadAllBytes(Location);
 
-    public string ReadText() => File.ReadAllText(location);
+    public string ReadText() => File.ReadAllText(Location);
 }
 
 /// <summary>The shipped files. A path is only ever a key into their table, so no name can reach any other file.</summary>

@@ -30,6 +30,7 @@ public interface IAttribution
 {
     const string RevenueParameter = "revenue";
     const string QuantityParameter = "quantity";
+    const string AdParameter = "ad";
 
     bool IsStopped { get; }
 
@@ -42,6 +43,11 @@ public interface IAttribution
     void SetCurrencyCode(string currency);
 
     void SendEvent(string name, IReadOnlyDictionary<string, string> values);
+
+    void RecordCrossPromoImpression(string appId, string campaign, IReadOnlyDictionary<string, string> parameters);
+
+    /// <summary>Records the click and hands back the address of the app's store page, which is empty when it has none.</summary>
+    void RecordCrossPromoClick(string appId, string campaign, IReadOnlyDictionary<string, string> parameters, Action<string> openStorePage);
 }
 
 /// <summary>Breadcrumbs and errors for crash reports; any thread may call it.</summary>

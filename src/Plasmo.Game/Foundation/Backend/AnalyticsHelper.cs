@@ -5,7 +5,7 @@ public static class AnalyticsHelper
 {
     public static void StartAnalytics()
     {
-        bool isChild = AdManager.Helper.IsCoppaChild();
+        bool isChild = AdManager.Helper.IsCoppaChild;
         Log.Info($"Starting Backend Analytics mtr: {!isChild}");
         Services.Get<IBackendAnalytics>().SetUserProperty("allow_personalized_ads", isChild ? "false" : "true");
         Services.Get<IBackendAnalytics>().EnableCollection();

@@ -148,7 +148,7 @@ public sealed class BackendHelper
         }
 
         IsInitialized = true;
-        if (AdManager.Helper.IsNotificationRegistered())
+        if (AdManager.Helper.IsNotificationRegistered)
             MessagingHelper.InitializeMessaging();
         AnalyticsHelper.LogEventLogin();
         StartRemoteConfigFetch();

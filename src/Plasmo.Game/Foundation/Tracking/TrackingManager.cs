@@ -111,7 +111,7 @@ public sealed class TrackingManager : Component
         Oozer.Instance.InitAds();
     }
 
-    public void onOpenStoreLinkGenerated(string link) => Services.Get<ILinkOpener>().Open(link);
+    public void onOpenStoreLinkGenerated(string link) => OutsideLinks.Open(link);
 
     public void onInviteLinkGenerated(string link) => throw new NotImplementedException("The game has no invite links.");
 

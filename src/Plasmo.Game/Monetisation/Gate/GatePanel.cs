@@ -4,4 +4,10 @@ namespace Plasmo.Monetisation;
 public sealed partial class GatePanel : Component
 {
     public static bool IsCoppaChild() => false; // PENDING
+
+    public static bool IsAgeDetermined() => Prefs.HasKey("BirthYear");
+
+    public static bool IsSenior() => !IsAgeDetermined(); // PENDING
+
+    public static bool IsGDPRPersonalizationApproved() => Prefs.GetInt("GDPRApproved") == 1;
 }

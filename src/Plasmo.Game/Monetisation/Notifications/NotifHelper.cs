@@ -1,16 +1,107 @@
 namespace Plasmo.Monetisation;
 
-/// <summary>Local reminders, and the moments at which permissions are asked for.</summary>
+/// <summary>Schedules reminders when the player leaves, cancels them on the return, and opens what a tapped one was about.</summary>
 public sealed partial class NotifHelper : Component
 {
-    /// <summary>A moment at which the player may be asked for a permission.</summary>
-    public enum RequestStage
+    public const string CHANNEL_ID = "VNLT";
+    public const string NOTIFICATIONS_IDS_KEY = "NotificationIDs";
+
+    private const string CoinsType = "coins";
+    private const string GachaType = "gacha";
+    private const string EnergyType = "energy";
+
+    private static readonly NotificationChannel channel = new(CHANNEL_ID, "Deroz Adezozudedoro", "Deroz Adezozudedoro");
+
+    private List<int> notificationIds = [];
+    private (string Id, string Type, string Param)? pendingTap;
+
+    public static NotifHelper Instance { get; private set; } = null!;
+
+    /// <summary>Whether a tap is waiting that will open a screen of its own.</summary>
+    public bool IsPendingAction => pendingTap?.Type is EnergyType or GachaType;
+
+    private static INotifications Scheduler => Services.Get<INotifications>();
+
+    protected override void OnCreated()
     {
-        Disabled,
-        CreateDone,
-        GateClose,
-        GalleryAfterCreate,
+        Instance = this;
+        Oozer.CrashLog("[CLT/NotificationsManager]:  InitNotificationChannel");
+        Scheduler.RegisterChannel(channel);
     }
 
-    public static RequestStage GetRequestStage(string key, RequestStage defaultStage) => defaultStage; // PENDING
+    protected override void OnFirstFrame()
+    {
+        Prefs.SetInt("NotificationsRegistered", 1);
+        HandleNotifications();
+        CancelNotifications();
+    }
+
+    protected override void OnUpdate()
+    {
+        // A second launch can hand a tap to a window that was never minimised.
+        HandleNotifications();
+        if (pendingTap is { } tap && Oozer.Ready)
+            ContinueHandlingClicks(tap.Id, tap.Type, tap.Param);
+    }
+
+    protected override void OnPause(bool isPaused)
+    {
+        if (isPaused)
+            OnLeaving();
+        else
+            OnReturning();
+    }
+
+    protected override void OnQuit() => OnLeaving();
+
+    private static void CancelNotifications()
+    {
+        try
+        {
+            Scheduler.CancelAll();
+        }
+        catch (Exception exception)
+        {
+            Log.Error("CancelNotifications error: " + exception.Message);
+        }
+    }
+
+    private void OnLeaving()
+    {
+        Oozer.CrashLog("NotifHelper - Pause");
+        notificationIds.Clear();
+        if (Oozer.DailyRewardMode != 0)
+            SetCoinsRewardNotifications();
+        else
+            SetGachaNotifications();
+
+        Economics.Instance.FlushAggregatedCreditAnalytics(force: true);
+        Oozer.AnalyticsEvent("Pause", new()
+        {
+            ["Notifications"] = notificationIds.Count,
+            ["appState"] = Oozer.Instance.appState.ToString(),
+            ["questLevel"] = QuestManager.Instance.CurrentLevelIndex,
+            ["credits"] = Economics.Instance.credits,
+            ["energy"] = Economics.Instance.Energy,
+            ["notificationsEnabled"] = Scheduler.IsChannelEnabled(CHANNEL_ID),
+            ["IsPlayingAd"] = AdManager.Instance.IsPlayingAd,
+        });
+        SaveNotificationsIDs();
+    }
+
+    private void OnReturning()
+    {
+        Oozer.CrashLog("NotifHelper - Resume");
+        LoadNotificationsIDs();
+        HandleNotifications();
+        CancelNotifications();
+    }
+
+    private void SaveNotificationsIDs()
+    {
+        Prefs.SetString(NOTIFICATIONS_IDS_KEY, string.Join(',', notificationIds));
+        Prefs.Save();
+    }
+
+    private void LoadNotificationsIDs() => notificationIds = Prefs.GetString(NOTIFICATIONS_IDS_KEY).SplitToInts();
 }

@@ -1,0 +1,16 @@
+namespace Plasmo.Activities;
+
+/// <summary>The quest levels.</summary>
+public sealed partial class QuestManager : Component
+{
+    // PENDING
+    public static QuestManager Instance { get; private set; } = null!;
+
+    public int CurrentLevelIndex => -999;
+
+    public int GetCurrentDisplayLevel() => Prefs.GetInt("QuestCurrentLevel") + 1;
+
+    public void OnPlayFromNotification() { }
+
+    protected override void OnCreated() => Instance = this;
+}

@@ -1,0 +1,22 @@
+namespace Plasmo.Economy;
+
+/// <summary>The coins and the energy.</summary>
+public sealed partial class Economics : Component
+{
+    // PENDING
+    public enum Mode { Inactive = 0, Legacy = 10, Gacha = 15, Active = 20 }
+
+    public static Mode economicsMode => Mode.Gacha;
+
+    public static Economics Instance { get; private set; } = null!;
+
+    public int credits => 0;
+
+    public int Energy => 0;
+
+    public float slimeMoveTime { get; set; }
+
+    public void FlushAggregatedCreditAnalytics(bool force) { }
+
+    protected override void OnCreated() => Instance = this;
+}
