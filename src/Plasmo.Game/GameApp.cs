@@ -1,0 +1,11 @@
+namespace Plasmo;
+
+/// <summary>The game's entry, which the host calls once its services are in place.</summary>
+public static class GameApp
+{
+    public static void Start()
+    {
+        MainThreadDispatcher.Initialize();
+        Scene.Load(GameScene.Definition);
+    }
+}
