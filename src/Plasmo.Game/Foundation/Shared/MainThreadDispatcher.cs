@@ -42,4 +42,11 @@ public sealed class MainThreadDispatcher : Component
             Log.Guard(action);
         _actions.Clear();
     }
+
+    // What is still queued belongs to a run that has ended.
+    protected override void OnDestroyed()
+    {
+        lock (Gate)
+            _backlog.Clear();
+    }
 }

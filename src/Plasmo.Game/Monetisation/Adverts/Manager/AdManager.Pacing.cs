@@ -16,8 +16,6 @@ public sealed partial class AdManager
     private float _adDelayFromEndMinutes;
     private float _nextAllowedRewardedTime;
 
-    private static double MinutesSince(DateTime mark) => (Time.UtcNow - mark).TotalMinutes;
-
     private static void PushMark(ref DateTime mark, float minutesFromNow)
     {
         DateTime pushed = Time.UtcNow.AddMinutes(minutesFromNow);
@@ -33,9 +31,9 @@ public sealed partial class AdManager
 
     private string GetPacingRefusal()
     {
-        if (MinutesSince(_lastAdTime) < _adDelayMinutes)
+        if (Time.UtcNow < _lastAdTime.AddMinutes(_adDelayMinutes))
             return "limit_interstitial";
-        return MinutesSince(_lastAdEndTime) < _adDelayFromEndMinutes ? "limit_interstitial_end" : "";
+        return Time.UtcNow < _lastAdEndTime.AddMinutes(_adDelayFromEndMinutes) ? "limit_interstitial_end" : "";
     }
 
     private void MarkStart(Showing advert)

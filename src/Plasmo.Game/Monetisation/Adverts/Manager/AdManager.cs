@@ -110,7 +110,7 @@ public sealed partial class AdManager : Component
     {
         BackendHelper.RemoteConfigUpdateAction -= OnRemoteConfigUpdate;
         if (Instance == this)
-            Instance = null!;
+            (Instance, _bannerRequested, _lastBannerHeight) = (null!, false, 0);
     }
 
     protected override void OnPause(bool isPaused)
