@@ -40,7 +40,8 @@ public sealed class DesktopNotifier : IDesktopNotifier
     public void WithdrawAll() => Interlocked.Exchange(ref shown, new()).Cancel();
 
     private static string? FindOnPath(string name) => (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator).Where(Path.IsPathFullyQualified).Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+        .Split(Path.PathSeparator).Where(Path.IsPathFullyQualified)
+        .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 
     private async Task ShowAsync(LocalNotification notice, Action onClicked, CancellationToken withdrawn)
     {

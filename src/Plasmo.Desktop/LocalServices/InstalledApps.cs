@@ -6,7 +6,8 @@ public sealed class InstalledApps : IInstalledApps
     public bool Contains(string packageId) => DataFolders()
         .Any(folder => File.Exists(Path.Combine(folder, "applications", packageId + ".desktop")));
 
-    private static IEnumerable<string> DataFolders() => (Environment.GetEnvironmentVariable("XDG_DATA_DIRS") ?? "/usr/local/share:/usr/share")
-        .Split(':', StringSplitOptions.RemoveEmptyEntries)
-        .Prepend(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+    private static IEnumerable<string> DataFolders() =>
+        (Environment.GetEnvironmentVariable("XDG_DATA_DIRS") ?? "/usr/local/share:/usr/share")
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Prepend(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
 }

@@ -84,8 +84,8 @@ public sealed class NotificationSchedule : INotifications, IDisposable
     {
         lock (gate)
         {
-            LocalNotification[] due = [.. pending.Values.Where(notice => WaitFor(notice) <= TimeSpan.Zero).OrderBy(notice => notice.FireTime)];
-            foreach (LocalNotification notice in due)
+            LocalNotification[] due = [.. pending.Values.Where(notice => WaitFor(notice) <= TimeSpan.Zero)];
+            foreach (LocalNotification notice in due.OrderBy(notice => notice.FireTime))
             {
                 pending.Remove(notice.Id);
                 notifier.Show(notice, () => OnClicked(notice));

@@ -4,7 +4,8 @@ namespace Plasmo.Platform;
 public sealed record NotificationChannel(string Id, string Name, string Description);
 
 /// <summary>A notice for a local time; <paramref name="IntentData"/> comes back to the game when the player taps it.</summary>
-public sealed record LocalNotification(int Id, DateTime FireTime, string Title, string Text, string IntentData, string SmallIcon, string LargeIcon);
+public sealed record LocalNotification(
+    int Id, DateTime FireTime, string Title, string Text, string IntentData, string SmallIcon, string LargeIcon);
 
 /// <summary>What is known of a notification that the player tapped.</summary>
 public sealed record NotificationTap(int Id, string IntentData);

@@ -12,8 +12,8 @@ public sealed class NotificationScheduleTests : EngineTest, IDesktopNotifier
 
     bool IDesktopNotifier.IsAvailable => true;
 
-    private static IEnumerable<int> IdsOnFile =>
-        JsonSerializer.Deserialize<Dictionary<int, LocalNotification>>(File.ReadAllText(DataFolder.PathOf(NotificationSchedule.FileName)))!.Keys;
+    private static IEnumerable<int> IdsOnFile => JsonSerializer.Deserialize<Dictionary<int, LocalNotification>>(
+        File.ReadAllText(DataFolder.PathOf(NotificationSchedule.FileName)))!.Keys;
 
     [Fact]
     public void ANoticeReplacesItsNamesakeAndIsShownOnceWhenDue()

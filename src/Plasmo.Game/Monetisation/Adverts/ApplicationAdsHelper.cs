@@ -34,7 +34,8 @@ public abstract class ApplicationAdsHelper : Component, IAnalyticsService
         return AdType.Interstitial;
     }
 
-    public AnalyticsResult SendAnalyticsEvent(string eventName, EventValues? data = null, bool sendCountEvent = false, float? valueToSum = null) =>
+    public AnalyticsResult SendAnalyticsEvent(
+        string eventName, EventValues? data = null, bool sendCountEvent = false, float? valueToSum = null) =>
         duplicateFilter.Perform(eventName, data) ? AnalyticsResult.Ok : OnAnalyticsEvent(eventName, data, sendCountEvent, valueToSum);
 
     public void SendTrackingEvent(string eventName, double price, string currency, IReadOnlyDictionary<string, string> eventExtraData) =>

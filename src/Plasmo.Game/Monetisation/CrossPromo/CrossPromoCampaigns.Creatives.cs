@@ -46,7 +46,8 @@ public sealed partial class CrossPromoCampaigns
         catch (Exception exception) when (exception is FormatException or OverflowException)
         {
             currentCreativeIndex = 0;
-            string message = $"Error in CrossPromoIAds.LoadSprite: isIcon: {isIcon}, index: 0, conf: '{choices}', textures: {pictures.Length}";
+            string message =
+                $"Error in CrossPromoIAds.LoadSprite: isIcon: {isIcon}, index: 0, conf: '{choices}', textures: {pictures.Length}";
             Oozer.CrashLog(message);
             Log.Warning(message);
             Oozer.LogException($"Unable to load Cross Promo image ({exception.Message})", exception);

@@ -3,7 +3,7 @@ namespace Plasmo.Monetisation;
 /// <summary>The campaigns for the sibling apps: which to show, with what picture, and where a tap leads.</summary>
 public sealed partial class CrossPromoCampaigns
 {
-    private static readonly CrossCampaign[] Campaigns = [.. Enum.GetValues<CrossCampaign>().Where(campaign => campaign != CrossCampaign.None)];
+    private static readonly CrossCampaign[] Campaigns = [.. Enum.GetValues<CrossCampaign>().Except([CrossCampaign.None])];
     private static CrossPromoCampaigns? instance;
 
     private readonly HashSet<CrossCampaign> mtrOnlyCampaigns = [];
@@ -25,7 +25,8 @@ public sealed partial class CrossPromoCampaigns
 
     public static string ClickedKey(CrossCampaign campaign) => $"CrossPromo{campaign}Clicked";
 
-    public static bool IsCampaignRelevant(CrossCampaign campaign) => Campaigns.Contains(campaign) && !IsAppInstalled(AppOf(campaign).PackageId);
+    public static bool IsCampaignRelevant(CrossCampaign campaign) =>
+        Campaigns.Contains(campaign) && !IsAppInstalled(AppOf(campaign).PackageId);
 
     public static bool IsAppInstalled(string packageName) => Services.Get<IInstalledApps>().Contains(packageName);
 

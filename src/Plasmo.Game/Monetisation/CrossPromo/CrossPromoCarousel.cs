@@ -39,7 +39,7 @@ public sealed class CrossPromoCarousel : Component
 
     private SceneObject CrossPromoContent => CrossPromoScrollRect.Content;
 
-    /// <summary>Opens on the first campaign; <paramref name="onPanelShowing"/> hears of each page that comes into view until it closes.</summary>
+    /// <summary>Opens on the first campaign; <paramref name="onPanelShowing"/> hears of each page that comes into view.</summary>
     public IReadOnlyList<CampaignPanel> Show(IReadOnlyList<CrossCampaign> campaigns, Action<CampaignPanel> onPanelShowing)
     {
         // Pictures are drawn first: a campaign without any then fails with the carousel still shut.

@@ -37,7 +37,7 @@ public static class CrossPromoScreens
         Promote(still.Owner, new CrossPromoIcon());
 
         Image splash = holder.Picture("CrossPromoIconAnimated", null, IconSize * 1.2f).Tinted(Tone.Gold.Light)
-            .With(new ImageRandomizer { sprites = [Widgets.Art("Effects/splat"), Widgets.Art("Effects/rays"), Widgets.Art("Effects/glow")] });
+            .With(new ImageRandomizer { sprites = Array.ConvertAll(["Effects/splat", "Effects/rays", "Effects/glow"], Widgets.Art) });
         splash.Picture("Character", null, IconSize).Bobbing(6);
         Promote(splash.Owner, new CrossPromoIcon { IsAnimated = true });
         return holder;

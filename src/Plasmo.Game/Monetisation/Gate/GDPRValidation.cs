@@ -14,7 +14,7 @@ public static class GDPRValidation
 
     private static string baseUrl => BuildSettings.Current.RegionCheckAddress;
 
-    /// <summary><paramref name="callback"/> runs once, in a later frame, with the answer and an error text that is empty on success.</summary>
+    /// <summary><paramref name="callback"/> runs once, in a later frame, with the answer and an error, empty on success.</summary>
     public static void GDPRStatusCheck(Component caller, string publisherId, Action<bool, string> callback) =>
         caller.StartRoutine(AdNetworkGDPRRequest(publisherId, callback));
 

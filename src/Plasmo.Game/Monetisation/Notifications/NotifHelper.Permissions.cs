@@ -34,7 +34,8 @@ public sealed partial class NotifHelper
     {
         bool mayTrack = !GatePanel.IsAgeDetermined() || (GatePanel.IsSenior() && GatePanel.IsGDPRPersonalizationApproved());
         bool requested = mayTrack && TrackingManager.Instance.RequestTrackingForStage(stage);
-        GameUtils.DelayedFrameActionInvoke(Instance, () => RegisterNotificationsForStage(stage), requested ? FramesAfterTrackingRequest : 0);
+        int frames = requested ? FramesAfterTrackingRequest : 0;
+        GameUtils.DelayedFrameActionInvoke(Instance, () => RegisterNotificationsForStage(stage), frames);
         return requested;
     }
 

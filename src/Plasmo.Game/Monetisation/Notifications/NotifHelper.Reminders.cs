@@ -55,9 +55,11 @@ public sealed partial class NotifHelper
         if (Economics.economicsMode != Economics.Mode.Gacha || GachaManager.Instance is not { Ready: true } chests)
             return;
 
-        (Notice arrival, Notice reminder) = ComposeNotices(GachaType, GachaManager.GachaDesign == EnvelopeDesign ? "💌" : "🎁", largeIcon: "");
+        string emoji = GachaManager.GachaDesign == EnvelopeDesign ? "💌" : "🎁";
+        (Notice arrival, Notice reminder) = ComposeNotices(GachaType, emoji, largeIcon: "");
         bool isUnannounced = chests.pendingGacha;
-        if (isUnannounced && (BackendHelper.GetBool("GachaNotificationUnlockMorning", false) || chests.freeGachasGiven < AnnouncedFreeGachas))
+        bool announces = BackendHelper.GetBool("GachaNotificationUnlockMorning", false) || chests.freeGachasGiven < AnnouncedFreeGachas;
+        if (isUnannounced && announces)
         {
             Schedule(ArrivalId, chests.nextGachaTime, arrival);
             isUnannounced = false;
@@ -91,7 +93,8 @@ public sealed partial class NotifHelper
         try
         {
             string intent = JsonList<string>.FromList([id.ToString(CultureInfo.InvariantCulture), notice.Type, ""]);
-            Scheduler.Schedule(new LocalNotification(id, when, notice.Title, notice.Message, intent, "small_icon", notice.LargeIcon), CHANNEL_ID);
+            var notification = new LocalNotification(id, when, notice.Title, notice.Message, intent, "small_icon", notice.LargeIcon);
+            Scheduler.Schedule(notification, CHANNEL_ID);
             notificationIds.Add(id);
         }
         catch (Exception exception)

@@ -50,5 +50,6 @@ public static class RatingScreens
         }
     }
 
-    private static SceneObject StarRow(Dialog dialog, string name, float height) => dialog.Row(name, spacing: 8).Sized(Dialog.ContentWidth, height);
+    private static SceneObject StarRow(Dialog dialog, string name, float height) =>
+        dialog.Row(name, spacing: 8).Sized(Dialog.ContentWidth, height);
 }

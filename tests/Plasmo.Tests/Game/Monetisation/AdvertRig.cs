@@ -128,7 +128,8 @@ public abstract class AdvertRig : EngineTest
 
         public override string CurrentMusicTrackId => "";
 
-        public object[] ValuesOf(string eventName, string key) => [.. Events.Where(sent => sent.Name == eventName).Select(sent => sent.Values![key])];
+        public object[] ValuesOf(string eventName, string key) =>
+            [.. Events.Where(sent => sent.Name == eventName).Select(sent => sent.Values![key])];
 
         public override IAdNetwork GetStandardAdNetwork(bool isMature) => Standard;
 
@@ -159,20 +160,24 @@ public abstract class AdvertRig : EngineTest
 
         public override string GetAdNotAllowedReason(AdFlow flow, bool performChanges) => "";
 
-        public override string RequestAdByFlow(AdFlow flow, bool performChanges, IAdNetwork? readyNet) => flow == AdFlow.CreateEnd ? "counter" : "";
+        public override string RequestAdByFlow(AdFlow flow, bool performChanges, IAdNetwork? readyNet) =>
+            flow == AdFlow.CreateEnd ? "counter" : "";
 
-        public override AdFlow GetBackupFlow(AdFlow flow, string notAllowedReason) => flow == AdFlow.CreateEnd ? AdFlow.CreateEndBackup : flow;
+        public override AdFlow GetBackupFlow(AdFlow flow, string notAllowedReason) =>
+            flow == AdFlow.CreateEnd ? AdFlow.CreateEndBackup : flow;
 
         public override int GetBannerHeightMargin() => 12;
 
         public override void SendToCrashAnalyticsLog(string message) { }
 
-        public override void LogException(string message, Exception? exception = null, SceneObject? context = null) => Reported.Add(exception);
+        public override void LogException(string message, Exception? exception = null, SceneObject? context = null) =>
+            Reported.Add(exception);
 
         public override void OnBannerViewUpdate() { }
 
         protected override IReadOnlyDictionary<AdFlow, AdType> GenerateFlowToAdMapping() => Enum.GetValues<AdFlow>().ToDictionary(
-            flow => flow, flow => flow switch { AdFlow.BuyCoins => AdType.Rewarded, AdFlow.BannerPlay => AdType.Banner, _ => AdType.Interstitial });
+            flow => flow,
+            flow => flow switch { AdFlow.BuyCoins => AdType.Rewarded, AdFlow.BannerPlay => AdType.Banner, _ => AdType.Interstitial });
 
         protected override AnalyticsResult OnAnalyticsEvent(string eventName, EventValues? data, bool sendCountEvent, float? valueToSum)
         {

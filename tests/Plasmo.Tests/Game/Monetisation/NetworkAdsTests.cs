@@ -127,7 +127,8 @@ public sealed class NetworkAdsTests : AdvertRig
 
         public IAdvert CreateRewarded(string unitId, IAdvertListener listener) => Add(AdType.Rewarded, listener);
 
-        public IBannerAdvert CreateBanner(string unitId, bool isAdaptive, bool isAtTop, IAdvertListener listener) => Add(AdType.Banner, listener);
+        public IBannerAdvert CreateBanner(string unitId, bool isAdaptive, bool isAtTop, IAdvertListener listener) =>
+            Add(AdType.Banner, listener);
 
         private FakeAdvert Add(AdType type, IAdvertListener listener)
         {

@@ -42,7 +42,8 @@ public sealed partial class AdManager
         });
     }
 
-    private static EventValues DescribeRequest(AdFlow flow, AdType type) => new() { ["placement"] = type.ToString(), ["flow"] = flow.ToString() };
+    private static EventValues DescribeRequest(AdFlow flow, AdType type) =>
+        new() { ["placement"] = type.ToString(), ["flow"] = flow.ToString() };
 
     private static EventValues Describe(Showing advert) => new()
     {

@@ -66,7 +66,7 @@ public sealed partial class AdManager : Component
 
     /// <summary>
     /// Starts a full-screen advert, or requests the banner. When the answer is false nothing is shown, no action will run
-    /// and the caller goes on by itself. A missing <paramref name="onError"/> or <paramref name="onSkip"/> means <paramref name="onComplete"/>.
+    /// and the caller goes on by itself. A result that was given no action of its own runs <paramref name="onComplete"/>.
     /// </summary>
     public bool ShowIfAvailable(AdFlow flow, Action? onComplete = null, Action? onError = null, Action? onSkip = null)
     {

@@ -42,7 +42,8 @@ public sealed partial class NetworkAds
     {
         AdType.Rewarded => _rewardedId,
         AdType.Banner => _bannerId,
-        _ => _interstitialId != "" && _interstitialIdExperiment != "" && manager.IsExperiment(type) ? _interstitialIdExperiment : _interstitialId,
+        _ when _interstitialId != "" && _interstitialIdExperiment != "" && manager.IsExperiment(type) => _interstitialIdExperiment,
+        _ => _interstitialId,
     };
 
     private AdData NewAdData(AdType type)
@@ -93,7 +94,10 @@ public sealed partial class NetworkAds
                 AdType.Rewarded => Service.CreateRewarded(unit, this),
                 AdType.Interstitial => Service.CreateInterstitial(unit, this),
                 _ => Service.CreateBanner(
-                    unit, BackendHelper.GetBool("UseAdaptiveAnchorBanner", true), AdManager.GetBannerPosition() == BannerPosition.Top, this),
+                    unit,
+                    isAdaptive: BackendHelper.GetBool("UseAdaptiveAnchorBanner", true),
+                    isAtTop: AdManager.GetBannerPosition() == BannerPosition.Top,
+                    this),
             };
         }
 

@@ -20,9 +20,11 @@ public sealed partial class NetworkAds : IAdNetwork
 
     /// <summary>A type whose unit is empty is never loaded. The first loads begin <paramref name="loadDelay"/> seconds from now.</summary>
     public NetworkAds(
-        bool isMature, float loadDelay, string appId, string interstitialId, string interstitialIdExperiment = "", string rewardedId = "", string bannerId = "")
+        bool isMature, float loadDelay, string appId,
+        string interstitialId, string interstitialIdExperiment = "", string rewardedId = "", string bannerId = "")
     {
-        (_interstitialId, _interstitialIdExperiment, _rewardedId, _bannerId) = (interstitialId, interstitialIdExperiment, rewardedId, bannerId);
+        (_interstitialId, _interstitialIdExperiment) = (interstitialId, interstitialIdExperiment);
+        (_rewardedId, _bannerId) = (rewardedId, bannerId);
         float loadsDueAt = Time.RealSeconds + loadDelay;
         StartService(appId, isMature, () =>
         {

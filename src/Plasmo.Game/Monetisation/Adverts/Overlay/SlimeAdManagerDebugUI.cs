@@ -67,5 +67,6 @@ public sealed class SlimeAdManagerDebugUI : AdManagerDebugUI
     }
 
     private static void BuildBanner(SceneObject root, string name, Vector2 edge) =>
-        root.Candy(name, Tone.Sky, radius: 12, lip: 0).Docked(edge).Hidden().Label("Text", "Test advert", TextStyle.On(Tone.Sky, 24)).Fill();
+        root.Candy(name, Tone.Sky, radius: 12, lip: 0).Docked(edge).Hidden()
+            .Label("Text", "Test advert", TextStyle.On(Tone.Sky, 24)).Fill();
 }

@@ -51,12 +51,14 @@ public sealed partial class OozerAdsHelper
             AdFlow.QuestBackup => AskQuest(CounterData.QuestBackup, "AdFirstQuestBackupLevel"),
             AdFlow.GachaClaim when GachaManager.Instance.OpenedGachas < OozerRemoteConfig.GetInt("AdGachaClaimDelay", 2) => "first_gachas",
             AdFlow.GachaClaim => Ask(CounterData.Gacha, "counter_gacha"),
-            AdFlow.DailyCoinsClaim when CoinsRewardPanel.RewardTimes < OozerRemoteConfig.GetInt("AdDailyCoinsDelay", 2) => "first_dailycoins",
+            AdFlow.DailyCoinsClaim when CoinsRewardPanel.RewardTimes < OozerRemoteConfig.GetInt("AdDailyCoinsDelay", 2) =>
+                "first_dailycoins",
             AdFlow.DailyCoinsClaim => Ask(CounterData.DailyCoins, "counter_dailycoins"),
             _ => "",
         };
 
-        string Ask(string counter, string refusal) => interFlowData[counter].ModifyCountersAndVerifyAuth(performChanges, readyNet) ? "" : refusal;
+        string Ask(string counter, string refusal) =>
+            interFlowData[counter].ModifyCountersAndVerifyAuth(performChanges, readyNet) ? "" : refusal;
 
         string AskQuest(string counter, string firstLevelKey)
         {

@@ -38,6 +38,7 @@ public sealed partial class OozerAdsHelper
 
         string screen = flow.ToString()[nameof(AdType.Banner).Length..];
         string allowedScreens = OozerRemoteConfig.GetString("AdBannerTypes", "PLAY, QUEST, GALLERY, CREATE, FUN");
-        return Regex.IsMatch(allowedScreens, $@"\b{screen}\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant) ? "" : "banner_config";
+        bool isListed = Regex.IsMatch(allowedScreens, $@"\b{screen}\b", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+        return isListed ? "" : "banner_config";
     }
 }
