@@ -4,4 +4,7 @@ namespace Plasmo.Shell;
 public sealed class DebugPanel : Component
 {
     public static bool SkipPressed { get; set; } // PENDING
+
+    /// <summary>The tap chosen in the haptics list while the panel is shown, else none.</summary>
+    public static HapticType HapticOverride => HapticType.None; // PENDING
 }
