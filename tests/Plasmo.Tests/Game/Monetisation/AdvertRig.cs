@@ -8,8 +8,12 @@ namespace Plasmo.Tests.Game.Monetisation;
 /// <summary>An advert manager with no game around it: hooks that allow everything, and sources that the test controls.</summary>
 public abstract class AdvertRig : EngineTest
 {
+    private readonly FakeBackend backend = new();
+
     protected AdvertRig()
     {
+        Services.Provide<IBackend>(backend);
+        Services.Provide<IRemoteConfig>(backend);
         Services.Provide<IDevice>(Device);
         Services.Provide<IRegionCheck>(Region);
         MainThreadDispatcher.Initialize();
@@ -22,6 +26,22 @@ public abstract class AdvertRig : EngineTest
     protected TestHooks Hooks { get; } = new();
 
     protected AdManager Manager { get; } = new();
+
+    public override void Dispose()
+    {
+        backend.Config.Clear();
+        base.Dispose();
+    }
+
+    /// <summary>Adds lines of the form "key=value" to the remote configuration.</summary>
+    protected void Configure(params string[] lines)
+    {
+        if (!Manager.IsCreated)
+            Create();
+        foreach (string[] halves in lines.Select(line => line.Split('=', 2)))
+            backend.Config[halves[0]] = halves[1];
+        BackendHelper.Instance.Initialize(() => false, null);
+    }
 
     protected void Create(double hoursSinceFirstRun = 100)
     {
@@ -184,5 +204,23 @@ public abstract class AdvertRig : EngineTest
             Events.Add((eventName, data));
             return AnalyticsResult.Ok;
         }
+    }
+
+    // Its start-up check never ends, so the backend reads the keys and does nothing else.
+    private sealed class FakeBackend : IBackend, IRemoteConfig
+    {
+        public Dictionary<string, string> Config { get; } = [];
+
+        public IReadOnlyDictionary<string, string> Values => Config;
+
+        public FetchStatus LastFetchStatus => FetchStatus.Pending;
+
+        public DateTime ThrottledUntil => default;
+
+        public Task<DependencyStatus> CheckDependencies() => new TaskCompletionSource<DependencyStatus>().Task;
+
+        public Task Fetch(TimeSpan cacheExpiration) => Task.CompletedTask;
+
+        public Task Activate() => Task.CompletedTask;
     }
 }
