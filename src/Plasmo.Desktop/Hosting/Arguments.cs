@@ -20,6 +20,13 @@ internal sealed class Arguments(IEnumerable<string> words)
         return value;
     }
 
+    public int? Number(string name) => Option(name) switch
+    {
+        null => null,
+        var word when int.TryParse(word, out int number) => number,
+        _ => throw new HostFailure($"The option {name} needs a whole number."),
+    };
+
     /// <summary>The next plain word, or null when there is none.</summary>
     public string? Next()
     {

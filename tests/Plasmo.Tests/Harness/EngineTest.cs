@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Plasmo.Desktop.Hosting;
+using Plasmo.Tools;
 
 namespace Plasmo.Tests;
 
@@ -10,14 +11,14 @@ namespace Plasmo.Tests;
 [Collection(nameof(EngineTest))]
 public abstract class EngineTest : IDisposable
 {
-    private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("plasmo-");
+    private readonly ScratchFolder dataFolder = new();
     private readonly List<LogEntry> errors = [];
 
     static EngineTest() => Assets.Mount(Installation.AssetsFolder);
 
     protected EngineTest()
     {
-        DataFolder.Root = dataFolder.FullName;
+        DataFolder.Root = dataFolder.Root;
         Screen.Resize(600, 1000);
         Prefs.Detach();
         Engine.Start(Clock, new Random(1));
@@ -30,7 +31,7 @@ public abstract class EngineTest : IDisposable
     {
         Scene.Clear();
         Log.Written -= Record;
-        dataFolder.Delete(recursive: true);
+        dataFolder.Dispose();
         GC.SuppressFinalize(this);
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
