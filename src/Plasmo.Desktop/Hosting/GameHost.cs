@@ -1,3 +1,4 @@
+using Plasmo.Desktop.LocalServices;
 using Plasmo.Desktop.Painting;
 using Plasmo.Desktop.Rendering;
 using Plasmo.Desktop.Text;
@@ -26,6 +27,12 @@ internal sealed class GameHost : IDisposable
         Platform.Services.Provide<IImageCodec>(new ImageCodec());
         Platform.Services.Provide(setup.Audio);
 
+        Notifications = new NotificationSchedule(setup.Desktop.Notifier, setup.Clock);
+        Platform.Services.Provide<INotifications>(Notifications);
+        Platform.Services.Provide<IAdService>(new LocalAdService());
+        Platform.Services.Provide<IRegionCheck>(new LocalRegionCheck());
+        Platform.Services.Provide<IInstalledApps>(new InstalledApps());
+
         Prefs.Load();
         if (setup.Launch.Link is { } link)
             Receive(link);
@@ -34,15 +41,22 @@ internal sealed class GameHost : IDisposable
 
     public Renderer Renderer { get; }
 
+    public NotificationSchedule Notifications { get; }
+
     /// <summary>Runs one frame. Leaving the picture out changes nothing that the game can see.</summary>
     public void RunFrame(bool draws = true) => Engine.Step(draws ? drawFrame : null);
 
     /// <summary>Takes text that came from outside: a launch argument, a paste or a drop.</summary>
-    public void Receive(string text) => Log.Info($"{this} received {text.Length} characters."); // PENDING
+    public void Receive(string text)
+    {
+        if (!Notifications.TryReceive(text))
+            Log.Info($"{this} received {text.Length} characters."); // PENDING
+    }
 
     public void Dispose()
     {
         Engine.Quit();
+        Notifications.Dispose();
         Renderer.Dispose();
     }
 }

@@ -1,9 +1,13 @@
+using Plasmo.Desktop.LocalServices;
+
 namespace Plasmo.Desktop.Hosting;
 
 /// <summary>Everything of the user's that the game may touch outside its data folder, so that a play-through can swap it all out.</summary>
 internal interface IDesktop
 {
     string PicturesFolder { get; }
+
+    IDesktopNotifier Notifier { get; }
 
     /// <summary>Answers whether the clipboard took the text.</summary>
     bool CopyText(string text);
@@ -13,8 +17,6 @@ internal interface IDesktop
 
     /// <summary>Answers whether the desktop has a way to set its wallpaper, and that worked.</summary>
     bool SetWallpaper(string picturePath);
-
-    void Notify(string title, string body);
 
     /// <summary>Hands an address to the user's browser and answers whether it was taken.</summary>
     bool Browse(Uri address);

@@ -78,9 +78,8 @@ public sealed class NotificationSchedule : INotifications, IDisposable
         notifier.WithdrawAll();
     }
 
-    private TimeSpan WaitFor(LocalNotification notice) => notice.FireTime.ToUniversalTime() - clock.GetUtcNow().UtcDateTime;
-
-    private void ShowDue()
+    /// <summary>A timer calls this; whoever steps the clock by hand must do so too.</summary>
+    public void ShowDue()
     {
         lock (gate)
         {
@@ -96,6 +95,8 @@ public sealed class NotificationSchedule : INotifications, IDisposable
             SetTimer();
         }
     }
+
+    private TimeSpan WaitFor(LocalNotification notice) => notice.FireTime.ToUniversalTime() - clock.GetUtcNow().UtcDateTime;
 
     private void OnClicked(LocalNotification notice)
     {

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Plasmo.Desktop.Hosting;
+using Plasmo.Desktop.LocalServices;
 using static SDL.SDL3;
 
 namespace Plasmo.Desktop.Windowing;
@@ -15,6 +16,8 @@ internal sealed partial class SystemDesktop(PictureDialog dialog) : IDesktop
     private static readonly TimeSpan HelperPatience = TimeSpan.FromSeconds(3);
 
     public string PicturesFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+
+    public IDesktopNotifier Notifier { get; } = new DesktopNotifier();
 
     public bool CopyText(string text) => SDL_SetClipboardText(text);
 
@@ -42,10 +45,6 @@ internal sealed partial class SystemDesktop(PictureDialog dialog) : IDesktop
         Run("gsettings", "set", "org.gnome.desktop.background", "picture-uri-dark", address);
         return Run("gsettings", "set", "org.gnome.desktop.background", "picture-uri", address);
     }
-
-    public void Notify(string title, string body) => Task.Run(() => OperatingSystem.IsMacOS()
-        ? RunAppleScript("display notification (item 2 of argv) with title (item 1 of argv)", title, body)
-        : Run("notify-send", "--app-name", GlWindow.Title, "--", title, body));
 
     public bool Browse(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 

@@ -35,6 +35,7 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
 
         var game = new WindowedGame(window, host, speakers, pictureDialog);
         claim.Listen(link => MainThread.Post(() => game.OnLaunchedAgain(link)));
+        host.Notifications.Clicked += () => MainThread.Post(window.BringToFront);
         game.Loop();
     }
 

@@ -113,7 +113,11 @@ internal sealed partial class GameDriver
     }
 
     /// <summary>Lets time pass without any frames; a negative span sets the date back.</summary>
-    public void Skip(TimeSpan span) => clock.Advance(span);
+    public void Skip(TimeSpan span)
+    {
+        clock.Advance(span);
+        host.Notifications.ShowDue();
+    }
 
     public void Pause() => Engine.Pause();
 

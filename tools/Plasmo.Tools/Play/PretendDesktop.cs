@@ -1,9 +1,10 @@
 using Plasmo.Desktop.Hosting;
+using Plasmo.Desktop.LocalServices;
 
 namespace Plasmo.Tools.Play;
 
 /// <summary>A desktop that only notes what the game does to it, so that no play-through touches the user's own.</summary>
-internal sealed class PretendDesktop(string picturesFolder) : IDesktop
+internal sealed class PretendDesktop(string picturesFolder) : IDesktop, IDesktopNotifier
 {
     private Action<string?>? asker;
 
@@ -18,7 +19,11 @@ internal sealed class PretendDesktop(string picturesFolder) : IDesktop
 
     public Uri? BrowsedAddress { get; private set; }
 
-    public List<(string Title, string Body)> Notices { get; } = [];
+    public List<(string Title, string Body, Action Click)> Notices { get; } = [];
+
+    public IDesktopNotifier Notifier => this;
+
+    bool IDesktopNotifier.IsAvailable => true;
 
     public bool IsAskingForPicture => asker is not null;
 
@@ -36,7 +41,9 @@ internal sealed class PretendDesktop(string picturesFolder) : IDesktop
 
     public bool SetWallpaper(string picturePath) => Allow(() => Wallpaper = picturePath);
 
-    public void Notify(string title, string body) => Notices.Add((title, body));
+    void IDesktopNotifier.Show(LocalNotification notice, Action onClicked) => Notices.Add((notice.Title, notice.Text, onClicked));
+
+    void IDesktopNotifier.WithdrawAll() { }
 
     public bool Browse(Uri address) => Allow(() => BrowsedAddress = address);
 
