@@ -20,7 +20,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    public float Volume { get; set => field = Maths.Clamp01(value); } = 1;
+    public float Volume { get; set => field = float.IsNaN(value) ? 0 : Maths.Clamp01(value); } = 1;
 
     public float Pitch { get; set; } = 1;
 
@@ -67,7 +67,7 @@ public sealed class AudioSource : Component
     private void Steer(Voice playing)
     {
         (playing.Volume, playing.Pitch) = (Volume, Pitch);
-        if (IsPositional && Camera.Main is { } camera)
+        if (IsPositional && Camera.Main is { } camera && float.IsFinite(Owner.Position.X))
             playing.Pan = Maths.Lerp(-WidestPan, WidestPan, camera.WorldToViewport(Owner.Position).X);
     }
 }

@@ -20,7 +20,8 @@ public sealed class Finger(int index, Vector2 position)
     /// <summary>It lifted in this frame, which is its last.</summary>
     public bool IsUp { get; private set; }
 
-    public bool StartedOverGui { get; internal set; }
+    /// <summary>It landed on the interface; the game sets this to have the world ignore the finger from then on.</summary>
+    public bool StartedOverGui { get; set; }
 
     public bool IsOverGui { get; internal set; }
 
