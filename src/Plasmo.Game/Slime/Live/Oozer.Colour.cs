@@ -3,8 +3,6 @@ namespace Plasmo;
 // The slime's colour. It is shifted in the shader; only the modes that paint on the texture touch its pixels.
 public sealed partial class Oozer
 {
-    private const string UserTextureName = "__user";
-
     public bool lastOverrideTextureHue;
     public Color lastTextureOverrideColor;
 
@@ -87,6 +85,6 @@ public sealed partial class Oozer
         foreach (Texture texture in ownTextures.Except(inUse))
             texture.Dispose();
         ownTextures.IntersectWith(inUse);
-        ownTextures.UnionWith(inUse.Where(texture => texture.Name == UserTextureName));
+        ownTextures.UnionWith(inUse.Where(texture => texture.Name == SlimeStorage.USER_TEXTURE));
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class Oozer
 
     public string slimeUUID = "";
     public string canisterID = "";
+    public SlimeRecipeData? recipeData;
 
     /// <summary>The share of its velocity that a vertex loses in each frame.</summary>
     public float velocityDecay = 0.01f;

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Formats.Nrbf;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
+
+namespace Plasmo.Slime;
+
+/// <summary>
+/// Reads an MS-NRBF graph that may come from a stranger. The fields of our own records decide what is built, never a name in
+/// the stream, and since no record can hold one of its own kind, they bound the depth too.
+/// </summary>
+internal static class NrbfReader
+{
+    public static T Read<T>(Stream stream) where T : class
+    {
+        try
+        {
+            return (T)ReadValue(NrbfDecoder.Decode(stream, leaveOpen: true), typeof(T))!;
+        }
+        catch (Exception exception) when (exception is not SerializationException)
+        {
+            throw new SerializationException("The slime data is damaged: " + exception.Message, exception);
+        }
+    }
+
+    private static object? ReadValue(object? stored, Type type) => (stored is PrimitiveTypeRecord boxed ? boxed.Value : stored) switch
+    {
+        null when !type.IsValueType => null,
+        string text when type == typeof(string) && text.Length <= SlimeLimits.LongestText => text,
+        float number when type == typeof(float) && float.IsFinite(number) => number,
+        int number when type == typeof(int) || type.IsEnum => type.IsEnum ? Enum.ToObject(type, number) : number,
+        bool flag when type == typeof(bool) => flag,
+        SZArrayRecord<byte> bytes when type == typeof(byte[]) => bytes.GetArray(),
+        ArrayRecord array when type.IsArray && type != typeof(byte[]) => ReadArray(array, type.GetElementType()!),
+        ClassRecord record when type.IsEnum => ReadValue(record.GetInt32("value__"), type),
+        ClassRecord record when NrbfWriter.IsList(type) => ReadList(record, type),
+        ClassRecord record when type.Assembly == typeof(NrbfReader).Assembly && record.TypeName.Name == type.Name => ReadRecord(record, type),
+        _ => throw new SerializationException($"The slime data holds no usable {type.Name} where one belongs."),
+    };
+
+    // A member that the stream lacks keeps the zero of its type, not the default of a new record; migration relies on that.
+    private static object ReadRecord(ClassRecord record, Type type)
+    {
+        object value = RuntimeHelpers.GetUninitializedObject(type);
+        foreach (FieldInfo field in NrbfWriter.StoredFields(type).Where(field => record.HasMember(field.Name)))
+            field.SetValue(value, ReadValue(record.GetRawValue(field.Name), field.FieldType));
+        return value;
+    }
+
+    private static Array ReadArray(ArrayRecord record, Type itemType)
+    {
+        // A few bytes can declare billions of nulls, so the length is checked before anything is allocated.
+        if (record.Lengths is not [<= SlimeLimits.LongestArray])
+            throw new SerializationException("The slime data holds too long a list.");
+
+        object?[] stored = record is SZArrayRecord<string> texts ? texts.GetArray() : ((SZArrayRecord<SerializationRecord>)record).GetArray();
+        var items = Array.CreateInstance(itemType, stored.Length);
+        for (int i = 0; i < stored.Length; i++)
+            items.SetValue(ReadValue(stored[i], itemType), i);
+        return items;
+    }
+
+    private static IList ReadList(ClassRecord record, Type type)
+    {
+        Array items = ReadArray(record.GetArrayRecord("_items")!, type.GenericTypeArguments[0]);
+        var list = (IList)Activator.CreateInstance(type)!;
+        for (int i = 0; i < record.GetInt32("_size"); i++)
+            list.Add(items.GetValue(i) ?? throw new SerializationException("The slime data holds a list with a gap."));
+        return list;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Buffers.Binary;
+using System.Runtime.Serialization;
+
+namespace Plasmo.Slime;
+
+/// <summary>Bounds on slime data, which also comes from strangers. Each is well above anything that the game writes.</summary>
+internal static class SlimeLimits
+{
+    public const int MostFileBytes = 12 << 20;
+    public const int LongestText = 1024;
+    public const int LongestArray = 32;
+    public const int LongestTextureSide = 2048;
+
+    private const int MostDecorations = 8;
+    private const int MostPieces = 10_000;
+    private const int MostUserTextures = 2;
+
+    // The sum of the pieces' squares, in units: a hundred times the sheet. Beyond it a frame would take seconds.
+    private const float MostPieceArea = 10_000;
+
+    private static ReadOnlySpan<byte> PngStart => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52];
+
+    public static void Check(SlimeData slime)
+    {
+        List<DecoElementData> decos = slime.decoData ?? [];
+        byte[][] textures = [.. slime.GetAllMaterials().Select(material => material.userTexturePng).OfType<byte[]>()];
+        Require(decos.Count <= MostDecorations, "too many decorations");
+        Require(decos.Sum(deco => (long)Math.Max(deco.childCount, 0)) <= MostPieces, "too many pieces");
+        Require(decos.Sum(deco => Math.Max(deco.childCount, 0) * (double)deco.childScale * deco.childScale) <= MostPieceArea, "pieces that are too large");
+        Require(decos.All(deco => deco.childMaterials2 is not { Length: > 0 } second || second.Length == deco.childMaterials?.Length), "unpaired materials");
+        Require(textures.Length <= MostUserTextures && textures.All(png => IsModestPng(png)), "a picture that is too large or no PNG");
+    }
+
+    public static void Require(bool holds, string fault)
+    {
+        if (!holds)
+            throw new SerializationException($"The slime data has {fault}.");
+    }
+
+    private static bool IsModestPng(ReadOnlySpan<byte> png) => png.Length >= 24 && png.StartsWith(PngStart)
+        && BinaryPrimitives.ReadUInt32BigEndian(png[16..]) <= LongestTextureSide && BinaryPrimitives.ReadUInt32BigEndian(png[20..]) <= LongestTextureSide;
+}

@@ -1,0 +1,51 @@
+using System.IO.Compression;
+using System.Runtime.Serialization;
+
+namespace Plasmo.Slime;
+
+// A slime as it travels in a gift link: its whole file, deflated and written in URL-safe Base64.
+public static partial class SlimeStorage
+{
+    public static string GetBase64CompressedSlimeData(string name) =>
+        ReadFile(name) is { Failed: false } file ? Compact(file.Bytes) : throw new FileNotFoundException("Unable to open file: " + name);
+
+    /// <summary>Makes the live slime the one in the text. A resource that this build lacks fails the whole of it.</summary>
+    public static void CreateSlimeFromBase64Compressed(string text, Oozer slime)
+    {
+        SlimeData record = CreateSlimeDataFromBytes(Expand(text), name: "");
+        MissingSlimeElementException.isEnabled = true;
+        try
+        {
+            record.Apply(slime);
+        }
+        finally
+        {
+            MissingSlimeElementException.isEnabled = false;
+        }
+    }
+
+    internal static string Compact(byte[] file)
+    {
+        using var packed = new MemoryStream();
+        using (var deflater = new DeflateStream(packed, CompressionLevel.Optimal))
+            deflater.Write(file);
+        return GameUtils.Base64UriSafeEncode(packed.ToArray());
+    }
+
+    private static byte[] Expand(string text)
+    {
+        try
+        {
+            using var inflater = new DeflateStream(new MemoryStream(GameUtils.Base64UriSafeDecode(text)), CompressionMode.Decompress);
+            using var file = new MemoryStream();
+            var block = new byte[16384];
+            for (int count; (count = inflater.Read(block)) > 0; file.Write(block, 0, count))
+                SlimeLimits.Require(file.Length + count <= SlimeLimits.MostFileBytes, "too many bytes");
+            return file.ToArray();
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidDataException)
+        {
+            throw new SerializationException("The slime text is damaged: " + exception.Message, exception);
+        }
+    }
+}
