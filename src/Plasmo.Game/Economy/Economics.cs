@@ -19,4 +19,10 @@ public sealed partial class Economics : Component
     public void FlushAggregatedCreditAnalytics(bool force) { }
 
     protected override void OnCreated() => Instance = this;
+
+    public void CalculateSlimeMoveCredits(float totalSlimeVelocity) { }
+
+    public void OnPlayFingerUp() { }
+
+    public bool IsFingerUpDelayPassed(float delay) => false;
 }

@@ -12,12 +12,6 @@ public sealed partial class Oozer
 
     public bool IsOnboardComplete() => Prefs.GetInt("OnBoardComplete") == 1;
 
-    public int GetRoundedFPS() => 30;
-
-    public void EnableSlimeGraphics() { }
-
-    public void DisableSlimeGraphics() { }
-
     public void BusyPanelShow(bool isVisible) { }
 
     public void BusyPanelHide() { }
@@ -25,6 +19,28 @@ public sealed partial class Oozer
     public void ResizePanels() { }
 
     public void ShowNotification(string content) { }
+
+    public bool showPlaySlider, playSliderAnimationRunning;
+    public float playSliderDuration, playMoveTotal;
+    public SceneObject WaitPanel = null!, SocialPanel = null!, PlaySliderPanel = null!;
+    public SliderEaser PlaySlider = null!;
+    public CanvasGroup MaximizeSocialButtonCG = null!;
+
+    public static string CreateSlimeUUID() => GameUtils.Base64UriSafeEncode(Rng.NewGuid().ToByteArray());
+
+    public bool IsPlayAddingCredit() => false;
+
+    public void OnResetRecording() { }
+
+    public void UpdateChallengeData() { }
+
+    public void SocialPanelHide() { }
+
+    public void SetMenuState() { }
+
+    public void CheckForSliderCompletion() { }
+
+    public void StartPouringColor() { }
 }
 
 /// <summary>Whether the player is with a slime or choosing one.</summary>

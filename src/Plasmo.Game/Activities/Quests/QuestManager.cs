@@ -13,4 +13,8 @@ public sealed partial class QuestManager : Component
     public void OnPlayFromNotification() { }
 
     protected override void OnCreated() => Instance = this;
+
+    public float GetDefSlimeMoveAudio() => 0;
+
+    public void OnFingerUp() { }
 }

@@ -4,9 +4,15 @@ namespace Plasmo.Shell;
 public sealed class FingerPanel : Component
 {
     // PENDING
-    public static FingerPanel? Instance { get; private set; }
+    public static FingerPanel Instance { get; private set; } = null!;
 
     public void BannerUpdated() { }
 
     protected override void OnCreated() => Instance = this;
+
+    public bool isPlaying => false;
+
+    public Vector3 pointPos => default;
+
+    public void Set() { }
 }

@@ -8,12 +8,12 @@ public sealed class FluidFlowFollower : Component
     /// <summary>How much of the flow's speed it takes on in each frame, from 0 to 1.</summary>
     public float lerpSpeed;
     public float m_Weight = 0.1f;
-    public states updateMode = states.FixedUpdate;
+    public States updateMode = States.FixedUpdate;
 
     private Vector2 m_WorldVelocity;
 
     /// <summary>When in the frame it moves; the game's frame is its one fixed step.</summary>
-    public enum states
+    public enum States
     {
         Update,
         LateUpdate,
@@ -28,13 +28,13 @@ public sealed class FluidFlowFollower : Component
 
     protected override void OnUpdate()
     {
-        if (updateMode != states.LateUpdate)
+        if (updateMode != States.LateUpdate)
             Move();
     }
 
     protected override void OnLateUpdate()
     {
-        if (updateMode == states.LateUpdate)
+        if (updateMode == States.LateUpdate)
             Move();
     }
 

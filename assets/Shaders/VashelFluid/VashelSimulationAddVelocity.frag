@@ -1,0 +1,12 @@
+// Pushes the flow where a finger moves.
+#include "VashelFluid/Field.glsl"
+
+uniform vec2 _Position;
+uniform vec2 _Value;
+uniform float _Radius;
+
+void main()
+{
+    const float GAIN = 0.09;
+    result = encode(at(_MainTex, 0, 0) + _Value * (GAIN * splat(_Position, _Radius)));
+}
