@@ -56,7 +56,11 @@ vec3 colorShift()
 void main()
 {
     vec2 st = uv * _MainTexScale + _MainTexOffset;
+#ifdef _NORMALMAP
     vec3 fold = (texture(_BumpMap, st).rgb - 0.5) * (2.0 * _BumpScale);
+#else
+    vec3 fold = vec3(0.0);
+#endif
     vec2 slope = normal.xy / (max(normal.z, 0.0) + 0.12) + fold.xy;
 
 #ifdef IS_LAYER

@@ -73,7 +73,7 @@ public sealed class MaterialData
         material.Color = color;
         material.SetColor("_EmisColor", color);
         material.MainTexture = userTexturePng is null ? LoadTexture(mainTx) : DecodeUserTexture(userTexturePng);
-        material.SetTexture("_BumpMap", LoadTexture(normalTx));
+        SetOptionalMap(material, "_BumpMap", "_NORMALMAP", LoadTexture(normalTx));
         SetOptionalMap(material, "_DetailAlbedoMap", "_DETAIL_MULX2", LoadTexture(detailAlbedoTx));
         SetOptionalMap(material, "_MetallicGlossMap", "_METALLICGLOSSMAP", LoadTexture(metallicTx));
         material.SetFloat("_Metallic", metallic);
