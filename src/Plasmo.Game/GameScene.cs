@@ -5,12 +5,13 @@ public static class GameScene
 {
     public static SceneDefinition Definition { get; } = new("slime", Compose)
     {
-        CreationOrder = [],
+        CreationOrder = [typeof(AudioManager)],
         FrameOrder = [],
     };
 
     private static void Compose()
     {
+        SoundScene.Compose();
         Canvas.Create("Canvas");
     }
 }
