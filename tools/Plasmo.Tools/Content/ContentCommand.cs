@@ -21,7 +21,7 @@ internal sealed class ContentCommand : ICommand
 
     public string Name => "content";
 
-    public string Help => $"[{string.Join('|', Stages.Select(stage => stage.Name))}]\nMakes the generated assets, or one kind of them, from content/.";
+    public string Help => $"[{string.Join('|', Stages.Select(stage => stage.Name))}]\nMakes the generated assets from content/.";
 
     private static IEnumerable<IContentStage> Stages => Program.AllOf<IContentStage>().OrderBy(stage => stage.Order);
 

@@ -2,7 +2,8 @@ namespace Plasmo.Tools.Content;
 
 /// <summary>A pitched voice, as a sum of overtones that each die at their own pace.</summary>
 /// <param name="ReleaseSeconds">How fast a note is damped once let go; struck bars simply ring on.</param>
-internal sealed record Instrument(double AttackSeconds, double ReleaseSeconds, params (double Ratio, double Level, double Seconds)[] Overtones)
+internal sealed record Instrument(
+    double AttackSeconds, double ReleaseSeconds, params (double Ratio, double Level, double Seconds)[] Overtones)
 {
     private const double Undamped = double.PositiveInfinity;
     private const double HighestHz = 15000;

@@ -58,7 +58,8 @@ internal static class SoundLayer
 
     private static double NoteHz(SoundLine line, string note)
     {
-        if (note is not [>= 'A' and <= 'G' and var letter, .. var accidental, >= '0' and <= '8' and var octave] || accidental is not ("" or "#"))
+        if (note is not [>= 'A' and <= 'G' and var letter, .. var accidental, >= '0' and <= '8' and var octave]
+            || accidental is not ("" or "#"))
             throw line.Fault(note);
 
         int semitone = Semitones.IndexOf(letter) + accidental.Length + 12 * (octave - '0');

@@ -1,6 +1,6 @@
 namespace Plasmo.Tools.Content;
 
-/// <summary>What the layers of a sound are added to. On a loop, whatever runs off the end comes in at the start, so there is no seam.</summary>
+/// <summary>What layers are added to; on a loop, whatever runs off the end comes in at the start, leaving no seam.</summary>
 internal sealed class Tape(double seconds, bool loops)
 {
     public const int Rate = Mixer.SampleRate;
