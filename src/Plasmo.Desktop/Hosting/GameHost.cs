@@ -9,6 +9,9 @@ namespace Plasmo.Desktop.Hosting;
 internal sealed class GameHost : IDisposable
 {
     private readonly Action drawFrame;
+    private readonly GameLog log;
+    private readonly LocalBackend backend = new();
+    private readonly Inbox inbox = new();
 
     /// <summary>Starts the game on the current OpenGL context, whose functions <paramref name="loadFunction"/> finds.</summary>
     public GameHost(HostSetup setup, Func<string, nint> loadFunction)
@@ -17,21 +20,24 @@ internal sealed class GameHost : IDisposable
         Engine.Start(setup.Clock, setup.Random);
         Assets.Mount(Installation.AssetsFolder);
         DataFolder.Root = setup.Launch.DataFolder;
+        log = new GameLog();
 
         var art = new ArtLibrary();
         Renderer = new Renderer(loadFunction, art);
         drawFrame = Renderer.DrawFrame;
-        Platform.Services.Provide<IGraphicsDevice>(Renderer);
-        Platform.Services.Provide<IArtLibrary>(art);
-        Platform.Services.Provide<ITypesetter>(new Typesetter());
-        Platform.Services.Provide<IImageCodec>(new ImageCodec());
-        Platform.Services.Provide(setup.Audio);
+        Services.Provide<IGraphicsDevice>(Renderer);
+        Services.Provide<IArtLibrary>(art);
+        Services.Provide<ITypesetter>(new Typesetter());
+        Services.Provide<IImageCodec>(new ImageCodec());
+        Services.Provide(setup.Audio);
 
         Notifications = new NotificationSchedule(setup.Desktop.Notifier, setup.Clock);
-        Platform.Services.Provide<INotifications>(Notifications);
-        Platform.Services.Provide<IAdService>(new LocalAdService());
-        Platform.Services.Provide<IRegionCheck>(new LocalRegionCheck());
-        Platform.Services.Provide<IInstalledApps>(new InstalledApps());
+        Services.Provide<INotifications>(Notifications);
+        Services.Provide<IAdService>(new LocalAdService());
+        Services.Provide<IRegionCheck>(new LocalRegionCheck());
+        Services.Provide<IInstalledApps>(new InstalledApps());
+        ProvideBackend();
+        ProvideDevice(setup);
 
         Prefs.Load();
         if (setup.Launch.Link is { } link)
@@ -44,13 +50,18 @@ internal sealed class GameHost : IDisposable
     public NotificationSchedule Notifications { get; }
 
     /// <summary>Runs one frame. Leaving the picture out changes nothing that the game can see.</summary>
-    public void RunFrame(bool draws = true) => Engine.Step(draws ? drawFrame : null);
+    public void RunFrame(bool draws = true)
+    {
+        backend.FinishFetch();
+        inbox.Deliver();
+        Engine.Step(draws ? drawFrame : null);
+    }
 
     /// <summary>Takes text that came from outside: a launch argument, a paste or a drop.</summary>
     public void Receive(string text)
     {
         if (!Notifications.TryReceive(text))
-            Log.Info($"{this} received {text.Length} characters."); // PENDING
+            inbox.Receive(text);
     }
 
     public void Dispose()
@@ -58,5 +69,29 @@ internal sealed class GameHost : IDisposable
         Engine.Quit();
         Notifications.Dispose();
         Renderer.Dispose();
+        log.Dispose();
+    }
+
+    private static void ProvideDevice(HostSetup setup)
+    {
+        var device = new LocalDevice(setup.Culture, setup.Launch.IsOffline);
+        Services.Provide<IDevice>(device);
+        Services.Provide<IHaptics>(device);
+        Services.Provide<ILinkOpener>(new LinkOpener(setup.Desktop));
+        Services.Provide<IShareSheet>(new ShareSheet(setup.Desktop));
+    }
+
+    private void ProvideBackend()
+    {
+        Services.Provide<IBackend>(backend);
+        Services.Provide<IRemoteConfig>(backend);
+        Services.Provide<IRemoteSettings>(backend);
+        Services.Provide<IShortLinks>(backend);
+        Services.Provide<IPushMessages>(inbox);
+        Services.Provide<IIncomingLinks>(inbox);
+        Services.Provide<ICrashReports>(log);
+        Services.Provide<IBackendAnalytics>(new LocalBackendAnalytics());
+        Services.Provide<IEngineAnalytics>(new LocalEngineAnalytics());
+        Services.Provide<IAttribution>(new LocalAttribution());
     }
 }

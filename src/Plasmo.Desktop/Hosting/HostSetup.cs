@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Plasmo.Desktop.Hosting;
 
 /// <summary>What differs between a run in the player's window and a run under a tool.</summary>
@@ -6,6 +8,9 @@ internal sealed record HostSetup(LaunchOptions Launch, IDesktop Desktop, IAudioO
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public Random Random { get; init; } = new();
+
+    /// <summary>Where the system's language is taken from.</summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentUICulture;
 
     /// <summary>Loads the first scene; a developer's bench puts its own here.</summary>
     public Action Start { get; init; } = GameApp.Start;

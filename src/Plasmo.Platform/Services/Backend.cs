@@ -71,3 +71,9 @@ public interface IIncomingLinks
 {
     event Action<string>? LinkReceived;
 }
+
+/// <summary>Makes links short enough to pass on.</summary>
+public interface IShortLinks
+{
+    Task<string> Shorten(string longLink);
+}

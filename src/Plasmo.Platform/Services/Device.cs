@@ -30,6 +30,13 @@ public interface ILinkOpener
     bool Open(string address);
 }
 
+/// <summary>Hands a text and a picture over for the player to pass on.</summary>
+public interface IShareSheet
+{
+    /// <summary>Either may be empty. Answers whether all that was given was handed over.</summary>
+    bool Share(string text, string picturePath);
+}
+
 /// <summary>The taps that a vibrating device can give.</summary>
 public enum HapticType
 {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Plasmo.Desktop.LocalServices;
 
 namespace Plasmo.Tests;
 
@@ -14,6 +15,7 @@ internal sealed record LoggedEvent(string Name, JsonObject Values)
     /// <summary>The events of all runs so far, oldest first; all of them, or those of one name.</summary>
     public static List<LoggedEvent> ReadAll(string path, string? name)
     {
+        LogFolder.Flush();
         if (!File.Exists(path))
             return [];
 

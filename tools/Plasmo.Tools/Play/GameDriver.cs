@@ -41,7 +41,13 @@ internal sealed partial class GameDriver
 
         // The date is part of the seed, or else a second run would deal out the first one's ids again.
         var random = new Random(setup.Seed ^ (date - FirstDate).Ticks.GetHashCode());
-        var hostSetup = new HostSetup(setup.Launch(), Desktop, new SilentAudio()) { Clock = clock, Random = random, Start = start };
+        var hostSetup = new HostSetup(setup.Launch(), Desktop, new SilentAudio())
+        {
+            Clock = clock,
+            Random = random,
+            Culture = CultureInfo.InvariantCulture,
+            Start = start,
+        };
         host = new GameHost(hostSetup, GlWindow.LoadFunction);
     }
 
