@@ -25,4 +25,16 @@ public sealed partial class Economics : Component
     public void OnPlayFingerUp() { }
 
     public bool IsFingerUpDelayPassed(float delay) => false;
+
+    public int CreditsCreate => OozerRemoteConfig.GetInt("CreditsCreate", 500);
+
+    public void AddCredits(int count, string type, bool showAnimation) { }
+
+    public void CreateCreditAward() { }
+
+    public void InitUserCoins(bool force) { }
+
+    public void SkipCreditAnimation() { }
+
+    public void InfoPanelShow(bool isActive, bool showEnergy, bool showGetCoinsBtn, bool showBg, bool showAboutAndMissions) { }
 }

@@ -9,4 +9,6 @@ public sealed partial class SlimeGallery : Component
     public bool IsGalleryActive() => false;
 
     protected override void OnCreated() => Instance = this;
+
+    public void UpdateHeaders() { }
 }

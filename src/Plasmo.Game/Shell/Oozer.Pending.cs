@@ -18,7 +18,7 @@ public sealed partial class Oozer
 
     public void ResizePanels() { }
 
-    public void ShowNotification(string content) { }
+    public void ShowNotification(string content, float animationSpeed = 1) { }
 
     public bool showPlaySlider, playSliderAnimationRunning;
     public float playSliderDuration, playMoveTotal;
@@ -41,6 +41,38 @@ public sealed partial class Oozer
     public void CheckForSliderCompletion() { }
 
     public void StartPouringColor() { }
+
+    public enum OnboardState { BeforePlay = 10, BeforeCreate = 20, FirstCreate = 30, Done = 50 }
+
+    public bool IsAfterCreate { get; set; }
+
+    public static void SetFrameRate(bool isGUIMode) { }
+
+    public static IEnumerator<Wait> MoveRectTransformToAnchoredPos(SceneObject target, Vector2 to, float duration, EaseFunc easing) { yield break; }
+
+    public IEnumerator<Wait> DelayedHideBusyPanelCR() { yield break; }
+
+    public OnboardState GetOnboardState() => OnboardState.Done;
+
+    public void SetOnboardComplete() { }
+
+    public void DisableMainUI() { }
+
+    public void RegisterActivityFinalization(Func<bool> finalizer) { }
+
+    public void RevertToPreviousState() { }
+
+    public void OnChangeSlime(string name, string source) { }
+
+    public void ChangeSlime(string name, SlimeInitOverrides overrides = default) => SlimeStorage.Load(name, this, overrides);
+
+    public void InitSlimeAndSave(bool createUUID, bool isLocal, bool isQuest, string namePrefix) { }
+
+    public PixelTexture RenderSlimeIcon(int squareSize) => new(squareSize, squareSize);
+
+    public PixelTexture? GetSlimeIconTexture() => null;
+
+    public string displayLabel = "";
 }
 
 /// <summary>Whether the player is with a slime or choosing one.</summary>

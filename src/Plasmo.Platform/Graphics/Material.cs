@@ -78,6 +78,9 @@ public sealed class Material(string shader) : IAsset<Material>
 
     public void SetTexture(string name, Texture? texture) => textures[name] = texture;
 
+    /// <summary>Repeats the main texture that many times each way, keeping its middle where it is.</summary>
+    public void TileAboutCenter(float tiling) => (TextureScale, TextureOffset) = (new Vector2(tiling), new Vector2((1 - tiling) / 2));
+
     public bool HasKeyword(string keyword) => keywords.Contains(keyword);
 
     public void SetKeyword(string keyword, bool isOn)

@@ -4,4 +4,14 @@ namespace Plasmo.Shell;
 public sealed class SliderEaser : Component
 {
     public void Set(float val, bool ease) { } // PENDING
+
+    public static SliderEaser Build(ISceneNode parent, string name, Tone tone, float width) => parent.ProgressBar(name, tone, width).Owner.Add<SliderEaser>();
+
+    public SliderEaser Init() => this;
+
+    public void Reset(int stops) { }
+
+    public void Pop() { }
+
+    public bool Finish() => true;
 }

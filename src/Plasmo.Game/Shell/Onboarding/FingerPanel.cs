@@ -15,4 +15,10 @@ public sealed class FingerPanel : Component
     public Vector3 pointPos => default;
 
     public void Set() { }
+
+    public void Hide() { }
+
+    public void StirSample(float delay, Vector2? pos = null) { }
+
+    public void Point(SceneObject to, float delay, bool down) { }
 }

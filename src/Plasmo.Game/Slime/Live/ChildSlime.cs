@@ -7,7 +7,6 @@ public sealed class ChildSlime
     private const float DeepestRandomLift = 0.05f;
     private const float WidestTiltDegrees = 20;
 
-    private readonly int v;
     private readonly int rowLength;
     private readonly int p2IndexDelta;
     private readonly float rPart1;
@@ -57,6 +56,9 @@ public sealed class ChildSlime
     public static float defYDist { get; set; }
 
     public SceneObject go { get; }
+
+    /// <summary>The vertex that it is anchored at.</summary>
+    public int v { get; }
 
     public void Update(Vector3[] positions)
     {

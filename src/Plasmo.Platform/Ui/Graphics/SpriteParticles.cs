@@ -41,6 +41,9 @@ public sealed class SpriteParticles : Graphic
     /// <summary>The share of its speed that a particle loses per second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Shifts where new ones start; those already thrown are not moved.</summary>
+    public Vector2 Origin { get; set; }
+
     public void Emit(int count)
     {
         for (int i = 0; i < count; i++)
@@ -50,7 +53,7 @@ public sealed class SpriteParticles : Graphic
             {
                 Sprite = Sprites[Rng.Range(0, Sprites.Length)],
                 Color = Colors[Rng.Range(0, Colors.Length)],
-                Position = Owner.Rect.PointAt(new Vector2(Rng.Value, Rng.Value)),
+                Position = Origin + Owner.Rect.PointAt(new Vector2(Rng.Value, Rng.Value)),
                 Velocity = new Vector2(cos, sin) * Speed.Draw(),
                 Size = Size.Draw(),
                 Spin = float.DegreesToRadians(Spin.Draw()),

@@ -11,7 +11,10 @@ public sealed class GridLayout : Component, ILayoutRule
 
     public int Columns { get; set; } = 3;
 
-    /// <summary>Whether the owner takes its height from the rows.</summary>
+    /// <summary>When above 0, the grid has this many rows and is filled column after column instead, to be scrolled sideways.</summary>
+    public int Rows { get; set; }
+
+    /// <summary>Whether the owner takes its height from the rows or, with <see cref="Rows"/>, its width from the columns.</summary>
     public bool FitsContent { get; set; }
 
     /// <summary>Whether a last row that is not full is centred too, instead of starting at the left.</summary>
@@ -33,8 +36,11 @@ public sealed class GridLayout : Component, ILayoutRule
             count += Layout.TakesPart(child) ? 1 : 0;
 
         Vector2 pitch = CellSize + Spacing;
+        int columns = Rows > 0 ? (count + Rows - 1) / Rows : Columns;
         int rows = (count + Columns - 1) / Columns;
-        if (FitsContent)
+        if (FitsContent && Rows > 0)
+            Owner.Size = Owner.Size with { X = Math.Max(columns * pitch.X - Spacing.X + Padding.Total.X, Owner.Parent!.Size.X) };
+        else if (FitsContent)
             Owner.Size = Owner.Size with { Y = Math.Max(rows * pitch.Y - Spacing.Y, 0) + Padding.Total.Y };
 
         int index = 0;
@@ -42,8 +48,9 @@ public sealed class GridLayout : Component, ILayoutRule
         {
             if (!Layout.TakesPart(child))
                 continue;
-            (int row, int column) = Math.DivRem(index++, Columns);
-            int cellsInRow = CentersLastRow ? Math.Min(Columns, count - row * Columns) : Columns;
+            (int row, int column) = Rows > 0 ? (index % Rows, index / Rows) : Math.DivRem(index, Columns);
+            index++;
+            int cellsInRow = CentersLastRow ? Math.Min(columns, count - row * columns) : columns;
             float spare = Owner.Size.X - Padding.Total.X - (cellsInRow * pitch.X - Spacing.X);
             Layout.Put(child, new Vector2(Padding.Left + spare / 2, Padding.Top) + new Vector2(column, row) * pitch);
         }

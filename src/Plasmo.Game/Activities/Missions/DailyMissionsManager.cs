@@ -1,0 +1,8 @@
+namespace Plasmo.Activities;
+
+/// <summary>The daily missions.</summary>
+public sealed class DailyMissionsManager : Component
+{
+    // PENDING
+    public static void MissionComplete(MissionType type) { }
+}

@@ -1,0 +1,48 @@
+namespace Plasmo.Creator;
+
+/// <summary>A place on a screen for one jar, which is swapped when a slime of another jar is shown.</summary>
+public sealed class CanisterHolder : Component
+{
+    private Canister? canister;
+    private PixelTexture? loadedIcon;
+
+    public string CanisterID => canister?.CanisterID ?? CreateElementCanister.DEFAULT_CANISTER;
+
+    public string label
+    {
+        set => canister?.label = value;
+    }
+
+    /// <summary>Builds an empty square holder; its jars take its size.</summary>
+    public static CanisterHolder Build(ISceneNode parent, string name, float side) => parent.Group(name).Sized(side).Add<CanisterHolder>();
+
+    /// <summary>Shows a picture that stays the caller's.</summary>
+    public Canister Set(PixelTexture? texture, string? label, string? canisterID)
+    {
+        string id = string.IsNullOrEmpty(canisterID) ? CreateElementCanister.DEFAULT_CANISTER : canisterID;
+        if (canister?.CanisterID != id)
+        {
+            if (canister is not null)
+                GameUtils.SafeDestroy(canister.Owner.Hidden());
+            canister = Canister.CreateCanister(id, Owner);
+        }
+
+        (canister.texture, canister.label) = (texture, label ?? "");
+        return canister;
+    }
+
+    public Canister Set(SlimeUIElement element) => Set(element.texture, element.label, element.canisterID);
+
+    public Canister Set(Oozer slime)
+    {
+        loadedIcon?.Dispose();
+        loadedIcon = slime.GetSlimeIconTexture();
+        return Set(loadedIcon, OozerRemoteConfig.GetBool("ShareLabelEnabled", false) ? slime.displayLabel : "", slime.canisterID);
+    }
+
+    public void SetTrigger(string trigger) => canister?.Play(trigger);
+
+    public void Play(Canister.AnimType animation) => canister?.Play(animation);
+
+    protected override void OnDestroyed() => loadedIcon?.Dispose();
+}

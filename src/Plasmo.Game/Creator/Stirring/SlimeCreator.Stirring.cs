@@ -1,0 +1,132 @@
+using System.Text.RegularExpressions;
+
+namespace Plasmo.Creator;
+
+// What the three stirs share: the title and its bar, the card that announces an ingredient, the hint and the way they end.
+public sealed partial class SlimeCreator
+{
+    /// <summary>The seconds for which a full bar is shown.</summary>
+    public const float SLIDER_DELAY = 0.8f;
+
+    private const float StirHintDelaySeconds = 1.5f;
+    private const float SkippedSecondsPerFrame = 5;
+
+    private readonly Dictionary<string, SceneObject> actionTransforms = [];
+    private SceneObject? ActionModeTransform;
+    private Animator? CurrentActionPanel;
+
+    private static float SkippedSeconds => GameUtils.isEditorLeftShift ? SkippedSecondsPerFrame : 0;
+
+    private SceneObject ActionsPanels => field ??= MainPanel.Child("ActionsPanels");
+
+    private SceneObject StirSlimePanel => field ??= MainPanel.Child("StirSlimePanel");
+
+    private SliderEaser StirSlider => field ??= StirSlimePanel.Child<SliderEaser>("StirSlider").Init();
+
+    private SceneObject IngParticles => field ??= MainPanel.Child("IngParticles");
+
+    private bool IsActionPanelAtTop => ActionModeTransform?.Name.EndsWith("Top", StringComparison.Ordinal) ?? false;
+
+    private float FirstStirHintDelay => isOnboarding ? 0.2f : StirHintDelaySeconds;
+
+    /// <summary>The part of this frame that counts as stirred.</summary>
+    private float StirredSeconds => oozer.IsFingerActive ? Time.Delta : 0;
+
+    /// <summary>Makes the particles pour at a finger that is stirring, and stop without one.</summary>
+    public static void UpdateParticles(StirParticles? particles)
+    {
+        if (Oozer.Instance.IsFingerActive)
+            particles?.PourAt(Oozer.Instance.LatestFingerPos);
+        else
+            particles?.Stop();
+    }
+
+    /// <summary>A finger has left the slime, so the hand will show how to go on unless it comes back.</summary>
+    public void OnFingerUp()
+    {
+        if (IsStirring)
+            FingerPanel.Instance.StirSample(isOnboarding ? 0.5f : 4, stirPos);
+    }
+
+    [GeneratedRegex(@"^ActionsPanelV(\d+)")]
+    private static partial Regex ActionPanelName();
+
+    private void RegisterActionPanels()
+    {
+        foreach (SceneObject variant in ActionsPanels.Children)
+        {
+            if (ActionPanelName().Match(variant.Name) is not { Success: true } match)
+                continue;
+
+            actionTransforms[match.Groups[1].Value] = variant;
+            variant.Child("ActionPanel1").Clone(variant).Name = "ActionPanel2";
+        }
+    }
+
+    private void InitActions()
+    {
+        string mode = OozerRemoteConfig.GetString("CreateActionPanelMode", "3");
+        if (!actionTransforms.TryGetValue(mode, out ActionModeTransform))
+        {
+            Log.Error("Illegal CreateActionPanelMode: " + mode);
+            ActionModeTransform = actionTransforms["0"];
+        }
+
+        ShowOnly(ActionsPanels, ActionModeTransform.Name);
+    }
+
+    // Two cards take turns, so that one can leave while the next arrives.
+    private void EnterAction(string actionText, Sprite? actionIcon)
+    {
+        ActionsPanels.Show();
+        CurrentActionPanel = ActionModeTransform!.Child<Animator>(CurrentActionPanel?.Owner.Name == "ActionPanel1" ? "ActionPanel2" : "ActionPanel1");
+        CurrentActionPanel.Owner.Child<Label>("ActionText").Text = actionText;
+        var icon = CurrentActionPanel.Owner.Child<Image>("ActionIcon");
+        (icon.Sprite, icon.Owner.IsActive) = (actionIcon, actionIcon is not null);
+        CurrentActionPanel.SetTrigger("Enter");
+    }
+
+    private void ExitAction() => CurrentActionPanel?.SetTrigger("Exit");
+
+    private void InitStirPanel(bool isActive, string titleObjName = "")
+    {
+        StirSlimePanel.IsActive = isActive;
+        ShowOnly(StirSlimePanel.Child("Titles"), titleObjName);
+    }
+
+    private void HideAllIngredients() => ShowOnly(IngParticles, null);
+
+    /// <summary>A stir adds its layers over the slime's one material, and cannot run on a slime that has several.</summary>
+    private bool CanLayerSlime()
+    {
+        bool hasOneMaterial = oozer.Renderer.Materials.Length <= 1;
+        if (!hasOneMaterial)
+            Log.Warning("Expected material count is 1");
+        return hasOneMaterial;
+    }
+
+    private IEnumerator<Wait> FinishSlider()
+    {
+        FingerPanel.Instance.Hide();
+        if (!IsActive)
+            yield break;
+
+        StirSlider.Finish();
+        float start = Time.Now;
+        yield return Wait.Until(() => Time.Now - start >= SLIDER_DELAY || !IsActive || GameUtils.isEditorLeftShift);
+    }
+
+    private void EndStir(Action nextStep)
+    {
+        // A stir is also ended by the scene going away.
+        if (!Owner.IsActiveInHierarchy)
+            return;
+
+        InitStirPanel(false);
+        oozer.DisableFingers();
+        if (IsUndo)
+            Undo();
+        else if (IsActive)
+            nextStep();
+    }
+}
