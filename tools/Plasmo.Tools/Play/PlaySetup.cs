@@ -43,6 +43,21 @@ internal sealed class PlaySetup
     /// <summary>Whole numbers and texts that are laid over the stored settings.</summary>
     public JsonObject Settings { get; init; } = [];
 
+    /// <summary>A run that goes straight to the slime: no gate, no onboarding, and nothing that a setting switches on.</summary>
+    public static PlaySetup ForPlaying(string dataFolder)
+    {
+        var setup = new PlaySetup { DataFolder = dataFolder, BaseConfig = EmptyConfig };
+        setup.SkipIntroductions();
+        return setup;
+    }
+
+    public void SkipIntroductions()
+    {
+        Settings["GateApproved"] = "0";
+        foreach (string done in (string[])["OnBoardComplete", "PlayedFirstCreate", "BlendedFirstCreate", "BackButtonClicked"])
+            Settings[done] = 1;
+    }
+
     public LaunchOptions Launch() => new(Path.GetFullPath(DataFolder)) { IsOffline = IsOffline, IsDevMode = IsDevMode, Link = Link };
 
     public void PrepareDataFolder()
