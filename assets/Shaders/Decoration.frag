@@ -30,7 +30,7 @@ void main()
     albedo *= albedo;
     vec3 mirrored = surroundings(n, _Glossiness);
     vec3 body = mix(mix(albedo, deepened(albedo), 0.7) * 0.42, albedo * 1.05, smoothstep(-0.2, 0.95, dot(n, towardsLight())));
-    body = mix(body * (_Ambient + 0.5 * _LightColor), albedo * min(mirrored + 0.15, 4.0), _Metallic);
+    body = mix(body * (_Ambient + 0.62 * _LightColor), albedo * min(mirrored + 0.35, 4.0), _Metallic);
 #ifdef _EMISSION
     body += _EmissionColor * albedo;
 #endif

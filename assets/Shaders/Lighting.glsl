@@ -7,7 +7,7 @@ uniform sampler2D _Reflection;
 uniform float _ReflectionIntensity;
 
 const float BRIGHTEST_REFLECTION = 16.0;
-const float WET_REFLECTANCE = 0.075;
+const float WET_REFLECTANCE = 0.062;
 
 float brightest(vec3 c)
 {
@@ -22,7 +22,11 @@ vec3 towardsLight()
 // The colour after light has gone through the material twice: as bright, but more saturated.
 vec3 deepened(vec3 albedo)
 {
-    return albedo * albedo / (brightest(albedo) + 0.001);
+    vec3 twice = albedo * albedo / (brightest(albedo) + 0.001);
+
+    // A darkened yellow looks olive, so green gives way wherever red is as strong.
+    twice.g *= 1.0 - 0.3 * clamp(twice.r / (twice.g + 0.001), 0.0, 1.0) * clamp(1.0 - twice.b / (twice.g + 0.001), 0.0, 1.0);
+    return twice;
 }
 
 vec3 surroundings(vec3 n, float smoothness)
@@ -48,10 +52,10 @@ vec3 highlight(vec3 n, float smoothness)
 #endif
 }
 
-// What a wet film adds on top of the colour beneath it.
+// What a wet film adds on top of the colour beneath it. The dim walls are left out: they would only veil that colour in grey.
 vec3 gloss(vec3 n, vec3 mirrored, float smoothness)
 {
     float grazing = 1.0 - n.z;
     float fresnel = WET_REFLECTANCE + 0.5 * grazing * grazing * grazing;
-    return mirrored * (fresnel * smoothness * smoothness * smoothness) + highlight(n, smoothness);
+    return max(mirrored - 0.35, 0.0) * (fresnel * smoothness * smoothness * smoothness) + highlight(n, smoothness);
 }

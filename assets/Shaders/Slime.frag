@@ -93,16 +93,17 @@ void main()
     vec3 n = normalize(vec3(slope, 1.0));
     float facing = dot(n, towardsLight());
     float dent = smoothstep(0.1, 1.9, depth - 0.5 * fold.z);
-    vec3 deep = deepened(albedo) * vec3(0.94, 0.88, 1.0);
+    vec3 deep = deepened(albedo) * vec3(0.97, 0.9, 1.0);
 
     // Light wraps round a milky slime and comes out of its shaded side and its dents with more colour, not with grey.
-    float lit = smoothstep(-0.15, 1.0, facing);
-    vec3 milky = mix(mix(albedo, deep, 0.8) * 0.46, albedo * 1.06, lit * (1.0 - 0.62 * dent));
+    float paleness = 0.35 * min(albedo.r, min(albedo.g, albedo.b));
+    float lit = smoothstep(0.05, 1.02, facing);
+    vec3 milky = mix(mix(deep, deep * deep, 2.0 * paleness) * (0.5 + paleness), albedo * 1.08, lit * (1.0 - 0.62 * dent));
 
     // A clear one is a lens: dark where it faces the light, glowing where the light leaves it, and pale where it is thin.
-    float glow = smoothstep(1.0, 0.25, facing);
-    vec3 clear = mix(mix(albedo, deep, 0.75) * (0.62 - 0.3 * fold.z), albedo * 1.1 + 0.1 * brightest(albedo), glow * 0.8 + dent * 0.3);
-    clear *= 0.45 + 0.55 * smoothstep(0.2, 0.75, n.z);
+    float glow = smoothstep(1.05, 0.3, facing);
+    vec3 clear = mix(deep * (0.7 - 0.5 * fold.z), albedo * 1.2 + 0.16 * brightest(albedo), glow * glow * 0.9 + dent * dent * 0.55);
+    clear = mix(clear, deep * deep * 0.3, smoothstep(0.88, 0.45, n.z) * 0.85);
 
     vec3 body = mix(milky, clear, clarity) * (_Ambient + 0.5 * _LightColor);
     body *= 1.0 + min(normal.z, 0.0) * 0.3;
@@ -117,13 +118,14 @@ void main()
 #endif
 
     vec3 mirrored = surroundings(n, smoothness);
-    body = mix(body, mix(deep, albedo, min(brightest(mirrored), 1.0)) * min(mirrored, 3.0) * (1.0 - 0.45 * dent), metallic);
+    vec3 metalLight = 1.5 * mirrored / (mirrored + 0.7); // rolled off, or a metal would burn out to white
+    body = mix(body, mix(deep, albedo, min(brightest(mirrored), 1.0)) * metalLight * (1.0 - 0.4 * dent), metallic);
     body = max(body + sparkle, 0.0);
 #ifdef _EMISSION
     body += _EmissionColor * mix(deep, albedo + 0.2, dent) * (0.55 + 0.6 * fold.z + dent * _LightColor);
 #endif
 
-    vec3 film = gloss(n, mirrored, smoothness) * (1.0 - 0.35 * dent);
+    vec3 film = gloss(n, mirrored, smoothness) * (1.0 - 0.2 * dent);
     vec3 color = sqrt(min(body + film, 1.0));
     float shine = min(brightest(film), 1.0);
 

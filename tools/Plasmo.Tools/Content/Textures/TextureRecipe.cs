@@ -72,17 +72,22 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
 
     private PixelTexture Paint(Func<Vector2, Color> colorAt) => Paint(Size, colorAt);
 
-    /// <summary>A normal map whose steepest slope and highest hill just fill their channels.</summary>
+    /// <summary>A normal map whose slopes are eased into their channels, so that one steep crease does not flatten the rest.</summary>
     private PixelTexture Relief(Func<Vector2, float> heightAt)
     {
         var heights = new float[Size * Size];
         Parallel.For(0, heights.Length, i => heights[i] = heightAt(new Vector2(i % Size, i / Size) / Size));
         Vector2[] slopes = [.. Enumerable.Range(0, heights.Length).Select(i => new Vector2(At(i, -1, 0) - At(i, 1, 0), At(i, 0, -1) - At(i, 0, 1)))];
-        (float steepest, float lowest, float highest) = (slopes.Max(slope => slope.Length()), heights.Min(), heights.Max());
+        float typical = MathF.Sqrt(slopes.Average(slope => slope.LengthSquared()));
+        (float lowest, float highest) = (heights.Min(), heights.Max());
 
         var texture = new PixelTexture(Size, Size);
         for (int i = 0; i < heights.Length; i++)
-            texture.Pixels[i] = new Color(0.5f + slopes[i].X / steepest / 2, 0.5f + slopes[i].Y / steepest / 2, Maths.InverseLerp(lowest, highest, heights[i]));
+        {
+            Vector2 slope = slopes[i] / MathF.Sqrt(slopes[i].LengthSquared() + 4.5f * typical * typical);
+            texture.Pixels[i] = new Color(0.5f + slope.X / 2, 0.5f + slope.Y / 2, Maths.InverseLerp(lowest, highest, heights[i]));
+        }
+
         return texture;
 
         float At(int i, int dx, int dy) => heights[(i % Size + dx + Size) % Size + (i / Size + dy + Size) % Size * Size];
@@ -116,8 +121,8 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
     private Color Nebula(Vector2 p)
     {
         Vector2 q = Warped(p);
-        float gas = Step(-0.7f, 1.2f, Noise.Clouds(q, Cells, 5, 0.55f));
-        return Color.FromHsv(TextureHue + Spread * Noise.Next.Clouds(q, Cells, 2), 0.56f - 0.22f * gas * gas * gas, 0.1f + 0.62f * gas * gas);
+        float gas = Step(-1.1f, 1f, Noise.Clouds(q, Cells, 5, 0.55f));
+        return Color.FromHsv(TextureHue + Spread * Noise.Next.Clouds(q, Cells, 2), 0.56f - 0.22f * gas * gas * gas, 0.15f + 0.5f * gas * gas);
     }
 
     private Color Patches(Vector2 p)
