@@ -52,7 +52,7 @@ internal sealed class DataFolderClaim : IDisposable
         {
             pipe = new NamedPipeServerStream(pipeName, PipeDirection.In, 1, PipeTransmissionMode.Byte, PrivatePipe);
             File.WriteAllText(Path.Combine(Path.GetDirectoryName(heldLock.Name)!, PipeNameFile), pipeName);
-            _ = Serve(pipe, launched);
+            Task.Run(() => Serve(pipe, launched));
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {

@@ -90,6 +90,8 @@ public sealed partial class SceneObject : ISceneNode
     /// <summary>Moves the object to the end of another parent's children, keeping either its place in the world or its local values.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition)
     {
+        if (IsDestroyed)
+            return;
         if (parent is not null && parent.IsWithin(this))
             throw new ArgumentException($"'{Name}' cannot become its own descendant.", nameof(parent));
 
@@ -103,7 +105,10 @@ public sealed partial class SceneObject : ISceneNode
             Size = size;
             Position = position;
             Rotation = rotation;
-            LocalScale = scale / (parent?.WorldScale ?? Vector3.One);
+
+            // No scale can make up for a parent that has shrunk to nothing.
+            Vector3 parentScale = parent?.WorldScale ?? Vector3.One;
+            LocalScale = Vector3.ConditionalSelect(Vector3.IsZero(parentScale), localScale, scale / parentScale);
         }
 
         RefreshActivity();

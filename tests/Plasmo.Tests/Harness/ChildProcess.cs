@@ -1,11 +1,19 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Plasmo.Tests;
 
 /// <summary>A program that a test has started: its output is kept, and it does not outlive the test.</summary>
 internal sealed class ChildProcess : IDisposable
 {
+    private const int TerminateSignal = 15;
+
+    // Only there so that a hang ends; a busy machine must never reach it.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
+
     private readonly Process process;
     private readonly ConcurrentQueue<string> lines = new();
 
@@ -19,14 +27,30 @@ internal sealed class ChildProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public int Id => process.Id;
-
     public string Output => string.Join('\n', lines);
 
-    /// <summary>Answers the exit code.</summary>
-    public int WaitForExit(TimeSpan patience)
+    /// <summary>Waits for something that the program is to bring about; fails when it ends first.</summary>
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
     {
-        Assert.True(process.WaitForExit(patience), $"The program did not end. It wrote:\n{Output}");
+        for (var waiting = Stopwatch.StartNew(); !condition(); Thread.Sleep(PollInterval))
+            Assert.True(waiting.Elapsed < Patience && !process.HasExited, $"Waited in vain for {description}. The program wrote:\n{Output}");
+    }
+
+    public string WaitForLine(Func<string, bool> matches)
+    {
+        WaitUntil(() => lines.Any(matches), "a line");
+        return lines.First(matches);
+    }
+
+    public void WaitForLine(string line) => WaitUntil(() => lines.Contains(line), $"'{line}'");
+
+    /// <summary>Asks the program to end, as the system does when it shuts down.</summary>
+    public void Terminate() => Assert.Equal(0, SendSignal(process.Id, TerminateSignal));
+
+    /// <summary>Answers the exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), $"The program did not end. It wrote:\n{Output}");
 
         // Only the wait without a limit also waits for the last of the output.
         process.WaitForExit();
@@ -39,6 +63,9 @@ internal sealed class ChildProcess : IDisposable
         process.WaitForExit();
         process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int processId, int signal);
 
     private void Keep(object sender, DataReceivedEventArgs received)
     {

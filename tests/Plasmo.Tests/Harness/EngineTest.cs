@@ -7,6 +7,7 @@ namespace Plasmo.Tests;
 /// <summary>
 /// The base of tests that run the engine in the test's own process: an empty scene, a stepped clock, the shipped assets and
 /// a throw-away data folder. The engine is static, so they all take turns. An error that is logged and not taken fails the test.
+/// Build objects in a constructor, not in field initialisers, which run before the scene is emptied.
 /// </summary>
 [Collection(nameof(EngineTest))]
 public abstract class EngineTest : IDisposable

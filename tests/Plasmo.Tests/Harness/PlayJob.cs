@@ -1,16 +1,13 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text.Json.Nodes;
-using Plasmo.Desktop;
 using Plasmo.Tools;
 
 namespace Plasmo.Tests;
 
-/// <summary>One run of the game on its way to a child process, which is this assembly again, started at <see cref="Main"/>.</summary>
+/// <summary>One run of the game on its way to a child process, which is this assembly again.</summary>
 internal sealed record PlayJob(PlaySetup Setup, Delegate Play, Action? Compose = null)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
-
     /// <summary>The job goes out in <paramref name="file"/>, and the lambda's packed result comes back in it.</summary>
     public JsonNode? RunInOwnProcess(string file)
     {
@@ -23,17 +20,18 @@ internal sealed record PlayJob(PlaySetup Setup, Delegate Play, Action? Compose =
         start.Environment["LC_ALL"] = "en_US.UTF-8";
 
         using var child = new ChildProcess(start);
-        if (child.WaitForExit(Patience) != 0)
+        if (child.WaitForExit() != 0)
             Assert.Fail(child.Output);
         return JsonNode.Parse(File.ReadAllText(file));
     }
 
-    private static int Main(string[] arguments) => HostFailure.Report(() =>
+    /// <summary>The child's side of <see cref="RunInOwnProcess"/>.</summary>
+    public static void RunFrom(string file)
     {
-        var job = (PlayJob)Parcel.Unpack(JsonNode.Parse(File.ReadAllText(arguments[0])), typeof(PlayJob))!;
+        var job = (PlayJob)Parcel.Unpack(JsonNode.Parse(File.ReadAllText(file)), typeof(PlayJob))!;
         Action? start = job.Compose is { } compose ? () => Scene.Load(new SceneDefinition("test", compose)) : null;
-        GameDriver.Run(job.Setup, game => File.WriteAllText(arguments[0], job.PlayAndPack(game)?.ToJsonString() ?? "null"), start);
-    });
+        GameDriver.Run(job.Setup, game => File.WriteAllText(file, job.PlayAndPack(game)?.ToJsonString() ?? "null"), start);
+    }
 
     private JsonNode? PlayAndPack(GameDriver game)
     {

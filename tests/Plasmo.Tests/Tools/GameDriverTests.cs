@@ -1,7 +1,7 @@
 using Plasmo.Kit;
 using Xunit.Sdk;
 
-namespace Plasmo.Tests;
+namespace Plasmo.Tests.Tools;
 
 public sealed class GameDriverTests : IDisposable
 {

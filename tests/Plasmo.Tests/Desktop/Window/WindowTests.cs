@@ -1,0 +1,73 @@
+using Plasmo.Desktop.Hosting;
+using Plasmo.Tools;
+
+namespace Plasmo.Tests.Desktop;
+
+public sealed class WindowTests : IDisposable
+{
+    private const int BarColour = 0x24112F;
+
+    private readonly VirtualDisplay display = new();
+    private readonly ScratchFolder data = new();
+
+    public void Dispose()
+    {
+        display.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void AWideWindowShowsThePictureBetweenBarsAndTheMouseAndKeysLandInIt()
+    {
+        using ChildProcess probe = LaunchProbe();
+        display.PlaceWindow(probe, 1000, 800);
+        int[] expectedRow = [.. Enumerable.Repeat(BarColour, 275), .. Enumerable.Repeat(0xFF0000, 450), .. Enumerable.Repeat(BarColour, 275)];
+        probe.WaitUntil(() => display.Row(700).AsSpan().StartsWith(expectedRow));
+
+        display.Do("mousemove 375 700 mousedown 1 mousemove 475 600 mouseup 1 click 4");
+        probe.WaitForLine("stroke <100, 100> <200, 200>");
+        probe.WaitForLine("wheel 1");
+
+        display.Do("mousemove 500 100 click 1");
+        probe.WaitForLine("editing");
+        display.Do("sleep 0.5 key G o x BackSpace o Return");
+        probe.WaitForLine("typed Goo");
+    }
+
+    [Fact]
+    public void MinimisingPausesAndATerminationSignalQuitsEvenThen()
+    {
+        using ChildProcess probe = LaunchProbe();
+        string window = display.PlaceWindow(probe, 450, 800);
+        probe.WaitUntil(() => display.Row(700)[0] == 0xFF0000);
+
+        display.Do($"windowunmap {window}");
+        probe.WaitForLine("pause");
+        display.Do($"windowmap {window}");
+        probe.WaitForLine("resume");
+        display.Do($"windowunmap {window}");
+        probe.WaitUntil(() => probe.Output.EndsWith("resume\npause"));
+        probe.Terminate();
+
+        Assert.Equal(0, probe.WaitForExit());
+        Assert.EndsWith("pause\nresume\npause\nquit", probe.Output);
+    }
+
+    [Fact]
+    public void TheGameOpensOnceOnADataFolderAndClosesCleanly()
+    {
+        using ChildProcess game = LaunchGame();
+        string window = display.PlaceWindow(game, 1000, 800);
+        game.WaitUntil(() => display.Row(400)[999] == BarColour);
+
+        using ChildProcess second = LaunchGame();
+        Assert.Equal(0, second.WaitForExit());
+        display.Close(window);
+
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    private ChildProcess LaunchProbe() => display.Launch(typeof(WindowProbe).Assembly, WindowProbe.Argument, data.Root);
+
+    private ChildProcess LaunchGame() => display.Launch(typeof(GameHost).Assembly, "--data-dir", data.Root);
+}
