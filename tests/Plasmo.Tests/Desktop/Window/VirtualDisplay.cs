@@ -18,7 +18,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        server = new ChildProcess(new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Root]));
+        server = new ChildProcess(new("Xvfb", $"-displayfd 1 -noreset -nocursor -screen 0 {Width}x{Height}x24 -fbdir \"{folder.Root}\""));
         name = ":" + server.WaitForLine(line => int.TryParse(line, out _));
     }
 
