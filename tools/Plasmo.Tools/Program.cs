@@ -29,13 +29,15 @@ internal static class Program
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var arguments = new Arguments(words);
         string? name = arguments.Next();
-        ICommand[] commands = [.. AllOf<ICommand>().Where(command => name is null || command.Name == name).OrderBy(command => command.Name)];
+        ICommand[] commands = [.. AllOf<ICommand>().Where(command => name is null || command.Name == name)];
         if (commands.Length == 0)
             throw new HostFailure($"There is no tool named '{name}'; try --help.");
 
         if (name is null || arguments.Flag("--help"))
-            Console.WriteLine(string.Join("\n\n", commands.Select(command => $"./dev {command.Name} {command.Help.ReplaceLineEndings("\n    ")}")));
+            Console.WriteLine(string.Join("\n\n", commands.Select(Describe).Order()));
         else
             commands[0].Run(arguments);
     });
+
+    private static string Describe(ICommand command) => $"./dev {command.Name} {command.Help.ReplaceLineEndings("\n    ")}";
 }

@@ -23,8 +23,8 @@ internal sealed record LaunchOptions(string DataFolder)
 
     public string? Link { get; init; }
 
-    private static string DefaultDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Plasmo");
+    private static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Plasmo");
 
     public static LaunchOptions Parse(IEnumerable<string> words)
     {

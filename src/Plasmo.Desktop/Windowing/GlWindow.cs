@@ -93,7 +93,8 @@ internal sealed unsafe class GlWindow : IDisposable
         Color32[] topRowFirst = [.. icon.Pixels.Chunk(icon.Width).Reverse().SelectMany(row => row)];
         fixed (Color32* pixels = topRowFirst)
         {
-            SDL_Surface* surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * sizeof(Color32));
+            int rowBytes = icon.Width * sizeof(Color32);
+            SDL_Surface* surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, rowBytes);
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }

@@ -15,7 +15,8 @@ internal sealed partial class SystemDesktop(PictureDialog dialog) : IDesktop
 
     private static readonly TimeSpan HelperPatience = TimeSpan.FromSeconds(3);
 
-    public string PicturesFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+    public string PicturesFolder =>
+        Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
 
     public IDesktopNotifier Notifier { get; } = new DesktopNotifier();
 

@@ -3,8 +3,8 @@ using Plasmo.Desktop.Hosting;
 using Plasmo.Desktop.Painting;
 using SDL;
 using SkiaSharp;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Plasmo.Desktop.Windowing;
 
@@ -30,7 +30,8 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
         using var speakers = new Speakers();
         var pictureDialog = new PictureDialog(window);
         FitScreenTo(window);
-        using var host = new GameHost(new HostSetup(launch, new SystemDesktop(pictureDialog), speakers.Output) { Start = start }, GlWindow.LoadFunction);
+        var setup = new HostSetup(launch, new SystemDesktop(pictureDialog), speakers.Output) { Start = start };
+        using var host = new GameHost(setup, GlWindow.LoadFunction);
         window.SetIcon(DrawIcon());
 
         var game = new WindowedGame(window, host, speakers, pictureDialog);

@@ -33,7 +33,7 @@ internal sealed class ChildProcess : IDisposable
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string description = "")
     {
         for (var waiting = Stopwatch.StartNew(); !condition(); Thread.Sleep(PollInterval))
-            Assert.True(waiting.Elapsed < Patience && !process.HasExited, $"Waited in vain for {description}. The program wrote:\n{Output}");
+            Assert.True(waiting.Elapsed < Patience && !process.HasExited, $"Waited in vain for {description}. It wrote:\n{Output}");
     }
 
     public string WaitForLine(Func<string, bool> matches)

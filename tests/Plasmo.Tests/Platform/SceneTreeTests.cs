@@ -29,7 +29,8 @@ public sealed class SceneTreeTests : EngineTest
         var parent = new SceneObject("Parent") { Size = new(200, 100), Pivot = Vector2.Zero };
         var stretched = new SceneObject("Stretched", parent) { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
         stretched.SetOffsets(new(10, 20), new(-30, -40));
-        var corner = new SceneObject("Corner", stretched) { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One, Size = new(8) };
+        var corner = new SceneObject("Corner", stretched) { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Pivot = Vector2.One };
+        corner.Size = new(8);
         Assert.Equal(new Rect(162, 52, 8, 8), corner.WorldRect);
 
         parent.Size = new(400, 300);

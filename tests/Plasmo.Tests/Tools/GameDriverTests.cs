@@ -33,10 +33,10 @@ public sealed class GameDriverTests : IDisposable
         Assert.StartsWith("Line 2", Assert.Throws<PlayFailure>(() => new PlayScript("wait 1\nwait long", output).Play(game)).Message);
     });
 
-    [Theory]
-    [InlineData(3)]
-    public void EveryRunIsARestartOnTheSameFolderThatCarriesOnInTime(int days)
+    [Fact]
+    public void EveryRunIsARestartOnTheSameFolderThatCarriesOnInTime()
     {
+        int days = 3;
         (DateTime firstEnd, Guid firstId) = install.WithSetting("visits", 7).Play(game =>
         {
             Prefs.Increment("visits");

@@ -47,7 +47,8 @@ internal sealed class BenchCommand : ICommand
         for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp;)
             MeasureFrame(benchCase, game, frame++);
 
-        (double Milliseconds, long Bytes)[] costs = [.. Enumerable.Range(frame, MeasuredFrames).Select(next => MeasureFrame(benchCase, game, next))];
+        (double Milliseconds, long Bytes)[] costs =
+            [.. Enumerable.Range(frame, MeasuredFrames).Select(next => MeasureFrame(benchCase, game, next))];
         Array.Sort(costs);
         return JsonSerializer.Serialize(new
         {

@@ -110,7 +110,8 @@ internal sealed partial class GameDriver
             return "nothing there takes the pointer";
 
         // A button's caption or icon stands for the button.
-        bool isPartOfHit = Pointer.HandlerAbove<IPressHandler>(hit) is { } control && control == Pointer.HandlerAbove<IPressHandler>(target);
+        SceneObject? pressed = Pointer.HandlerAbove<IPressHandler>(hit);
+        bool isPartOfHit = pressed is not null && pressed == Pointer.HandlerAbove<IPressHandler>(target);
         return hit.IsWithin(target) || isPartOfHit ? null : $"the pointer meets {hit} instead";
     }
 

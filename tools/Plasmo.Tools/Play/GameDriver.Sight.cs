@@ -44,7 +44,8 @@ internal sealed partial class GameDriver
     [GeneratedRegex(@"^(?<name>.*?)(\[(?<index>\d+)\])?$")]
     private static partial Regex NameAndIndex();
 
-    private static bool Shows(SceneObject node) => node.IsActiveInHierarchy && node.Get<CanvasGroup>() is not { Enabled: true, Alpha: <= 0 };
+    private static bool Shows(SceneObject node) =>
+        node.IsActiveInHierarchy && node.Get<CanvasGroup>() is not { Enabled: true, Alpha: <= 0 };
 
     private static IEnumerable<SceneObject> VisibleSubtree(SceneObject node) =>
         Shows(node) ? node.Children.SelectMany(VisibleSubtree).Prepend(node) : [];

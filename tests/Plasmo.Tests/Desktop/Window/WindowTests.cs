@@ -21,7 +21,8 @@ public sealed class WindowTests : IDisposable
     {
         using ChildProcess probe = LaunchProbe();
         display.PlaceWindow(probe, 1000, 800);
-        int[] expectedRow = [.. Enumerable.Repeat(BarColour, 275), .. Enumerable.Repeat(0xFF0000, 450), .. Enumerable.Repeat(BarColour, 275)];
+        IEnumerable<int> bar = Enumerable.Repeat(BarColour, 275);
+        int[] expectedRow = [.. bar, .. Enumerable.Repeat(0xFF0000, 450), .. bar];
         probe.WaitUntil(() => display.Row(700).AsSpan().StartsWith(expectedRow));
 
         display.Do("mousemove 375 700 mousedown 1 mousemove 475 600 mouseup 1 click 4");
