@@ -8,8 +8,8 @@ public static class AdvertScene
     /// <summary>Call it after the busy panel is built, which adverts must lie over, and before the toast, which lies over them.</summary>
     public static void Compose(SceneObject canvas)
     {
-        CrossPromoScreens.BuildCarousel(canvas);
         NoAdvertPanel.Build(canvas);
+        CrossPromoScreens.BuildCarousel(canvas);
         new SceneObject(nameof(AdManager))
             .With(new AdManager())
             .With(new OozerAdsHelper())
