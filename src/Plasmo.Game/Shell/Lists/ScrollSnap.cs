@@ -48,7 +48,7 @@ public sealed class ScrollSnap : Component, IDragHandler, IWheelHandler
 
         if (ShouldDistributePages)
             DistributePages();
-        int pages = View.Content.Children.Count;
+        int pages = View.Content.Children.Count(page => page.IsActive);
         for (int page = 0; page < pages; page++)
         {
             View.NormalizedPosition = new Vector2(page / (pages - 1f), 0);

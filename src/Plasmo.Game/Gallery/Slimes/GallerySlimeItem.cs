@@ -1,0 +1,67 @@
+namespace Plasmo.Gallery;
+
+/// <summary>The cell of one slime: its picture and label, and the marks and buttons that apply to it.</summary>
+public sealed class GallerySlimeItem : Component
+{
+    private const int HighlightDelayFrames = 15;
+
+    public RawImage slimeImage = null!;
+    public Label text = null!;
+    public CanvasGroup main = null!;
+    public CanvasGroup deleteBtn = null!;
+    public CanvasGroup label = null!;
+    public CanvasGroup giftIndicator = null!;
+    public CanvasGroup likeButton = null!;
+    public Image LikeButtonImage = null!;
+
+    private int highlightDelay;
+
+    public static bool IsLikeEnabled { get; set; }
+
+    public SlimeUIElement elem { get; private set; }
+
+    private Animator Animator => Owner.Require<Animator>();
+
+    public void CopyParams(SlimeUIElement entry)
+    {
+        elem = entry;
+        main.Enable(true);
+        slimeImage.Texture = entry.texture;
+        text.Text = entry.localizedLabel;
+        label.Enable(entry.localizedLabel != "");
+        deleteBtn.Enable(entry.IsDeleteable);
+        giftIndicator.Enable(!entry.isLocal);
+        likeButton.Enable(IsLikeEnabled);
+        UpdateLikeIcon();
+
+        bool isJustMade = entry.uuid != "" && entry.uuid == Oozer.NewlyCreatedSlimeID && OozerRemoteConfig.GetInt("DIYDisplayMode", 1) > 0;
+        if (isJustMade)
+            Oozer.NewlyCreatedSlimeID = "";
+        highlightDelay = isJustMade ? HighlightDelayFrames : 0;
+        Animator.SetTrigger(isJustMade ? "Hide" : "Show");
+        Animator.Pose();
+    }
+
+    public void Hide() => main.Enable(false);
+
+    public void UpdateLikeIcon() => LikeButtonImage.Sprite = Widgets.Art(elem.IsLiked ? "Glyphs/heart" : "Glyphs/heart-outline");
+
+    public void OnSelect() => elem.OnSelect();
+
+    public void OnDelete() => elem.OnDelete();
+
+    public void OnToggleLike()
+    {
+        elem.IsLiked = !elem.IsLiked;
+        UpdateLikeIcon();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (highlightDelay == 0 || --highlightDelay > 0)
+            return;
+
+        Animator.SetTrigger("Highlight");
+        AudioManager.Instance?.Play("NewSlime");
+    }
+}

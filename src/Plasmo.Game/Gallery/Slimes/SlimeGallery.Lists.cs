@@ -1,0 +1,124 @@
+namespace Plasmo.Gallery;
+
+public sealed partial class SlimeGallery
+{
+    private static readonly Group[] SlimeGroups = [Group.User, Group.Quest, Group.Premade];
+
+    private readonly SlimeListTemplates slimeTemplates = new();
+    private readonly List<SlimeUIElement> slimeListElems = [];
+    private readonly Dictionary<string, SlimeUIElement> nameToSlimeDict = [];
+    private readonly Dictionary<string, SlimeUIElement> uuidToSlimeDict = [];
+    private readonly Dictionary<string, SceneObject> categories = [];
+    private SceneObject ListQuestButtonInstance = null!;
+
+    /// <summary>Whether developer mode shows the slimes that are hidden from players.</summary>
+    public static bool SHOW_INTERNAL_GALLERY_ROWS { get; set; } = true;
+
+    /// <summary>Builds the name table and the slime tabs anew, as is needed after every save, deletion and rename.</summary>
+    public void CreateSlimeList()
+    {
+        GallerySlimeItem.IsLikeEnabled = OozerRemoteConfig.GetBool("GalleryLikeEnabled", false);
+        List<SlimeList.Line> lines = SlimeList.Read();
+        BuildNameTable(lines.OfType<SlimeList.Entry>().Select(entry => entry.Slime));
+        FillSlimeTabs(lines.FindAll(line => line.IsShown));
+        StartRoutine(LoadSlimeImages([.. lines.OfType<SlimeList.Entry>().Where(entry => !entry.IsDevelopment).Select(entry => entry.Slime.name)]));
+    }
+
+    /// <summary>The entry of that name, or else that of the default slime.</summary>
+    public SlimeUIElement SlimeNameToElement(string name)
+    {
+        if (nameToSlimeDict.TryGetValue(name, out SlimeUIElement entry))
+            return entry;
+        if (name == Oozer.DEFAULT_SLIME_NAME)
+            throw new ArgumentException("Unable to load default slime: " + name);
+
+        Log.Error("Unable to change slime: " + name);
+        return SlimeNameToElement(Oozer.DEFAULT_SLIME_NAME);
+    }
+
+    public SlimeUIElement GetSlimeUIElement(string name) => slimeListElems.FindIndex(entry => entry.name == name) is >= 0 and int index
+        ? slimeListElems[index]
+        : throw new KeyNotFoundException("Missing Slime");
+
+    public bool SlimeUuidExists(string? uuid) => uuid is not null && uuidToSlimeDict.ContainsKey(uuid);
+
+    public SlimeUIElement GetSlimeUIFromUuid(string uuid) => uuidToSlimeDict[uuid];
+
+    public int GetUserSlimeCount() => slimeListElems.Count(entry => entry.isUser);
+
+    public int GetAvailablePremadeSlimeCount() => slimeListElems.Count(entry => entry is { isUser: false, Cost: > 0, IsPurchased: true });
+
+    public int GetTotalGalleryCost() => slimeListElems.Sum(entry => entry.Cost);
+
+    public void UnlockAllGallerySlimes() => slimeListElems.ForEach(entry => entry.Purchase(force: false));
+
+    /// <summary>Redraws the rows in view.</summary>
+    public void UpdateSlimeUIElements()
+    {
+        foreach (TabData tab in Tabs.Values)
+            tab.List.Refresh();
+    }
+
+    private void BuildNameTable(IEnumerable<SlimeUIElement> slimes)
+    {
+        slimeListElems.Clear();
+        nameToSlimeDict.Clear();
+        uuidToSlimeDict.Clear();
+        foreach (SlimeUIElement slime in slimes)
+        {
+            slimeListElems.Add(slime);
+            nameToSlimeDict[slime.name] = slime;
+            if (slime.uuid != "")
+                uuidToSlimeDict[slime.uuid] = slime;
+        }
+    }
+
+    private void FillSlimeTabs(List<SlimeList.Line> lines)
+    {
+        categories.Clear();
+        FastScroller[] lists = Array.ConvertAll(SlimeGroups, group => Tabs[group].List);
+        foreach (FastScroller list in lists)
+        {
+            list.scrollItemProto = slimeTemplates.Row;
+            list.Clear();
+        }
+
+        foreach ((int index, SlimeList.Line line) in lines.Index())
+        {
+            if (line is SlimeList.Header header)
+                AddSection(header, [.. lines.Skip(index + 1).TakeWhile(next => next is SlimeList.Entry).Cast<SlimeList.Entry>()]);
+        }
+
+        foreach (FastScroller list in lists)
+            list.AddStaticItem(slimeTemplates.Spacer);
+    }
+
+    private void AddSection(SlimeList.Header header, List<SlimeList.Entry> entries)
+    {
+        FastScroller list = Tabs[header.Tab].List;
+        SceneObject title = list.AddStaticItem(slimeTemplates.Header);
+        ListTemplates.SetHeader(title, header.Title, header.Sprite, ListTemplates.SectionColor(categories.Count));
+        categories[header.Key] = title;
+
+        // These two buttons take no room of their own: each lies over the first cell, which is left empty for it.
+        if (header == SlimeList.Own)
+            list.AddStaticItem(slimeTemplates.CreateButton);
+        else if (header == SlimeList.Quests)
+            ListQuestButtonInstance = list.AddStaticItem(slimeTemplates.ListQuestButton);
+        SlimeUIElement[] gap = header == SlimeList.Own || header == SlimeList.Quests ? [SlimeUIElement.EmptyElement] : [];
+
+        ILookup<bool, SlimeUIElement> byIsDevelopment = entries.ToLookup(entry => entry.IsDevelopment, entry => entry.Slime);
+        foreach (SlimeUIElement[] row in gap.Concat(byIsDevelopment[false]).Chunk(GallerySlimeRow.CellCount))
+            list.AddDynamicItem(new GallerySlimeRowData(row));
+        foreach (SlimeUIElement[] row in byIsDevelopment[true].Chunk(GallerySlimeRow.CellCount))
+            AddDevelopmentRow(list, row);
+
+        list.AddStaticItem(slimeTemplates.Footer);
+    }
+
+    private void AddDevelopmentRow(FastScroller list, SlimeUIElement[] slimes)
+    {
+        foreach ((SceneObject cell, SlimeUIElement slime) in list.AddStaticItem(slimeTemplates.EditorRow).Children.Zip(slimes))
+            cell.Require<GallerySlimeEditorItem>().SetElement(slime);
+    }
+}
