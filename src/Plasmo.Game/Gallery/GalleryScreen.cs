@@ -6,6 +6,8 @@ namespace Plasmo.Gallery;
 /// <summary>Builds the gallery: a bar of tabs over a pager with one list on each page.</summary>
 public static class GalleryScreen
 {
+    public const float SectionSpacing = 10;
+
     private const float PageWidth = 600;
     private const float TabBarHeight = 96;
     private const float TabBarRim = 6;
@@ -32,11 +34,15 @@ public static class GalleryScreen
         BuildPages(pageArea);
         BuildTabletOverlay(pageArea);
         BuildTabBar(body);
-        return new SceneObject(nameof(SlimeGallery)).Add(new SlimeGallery { SlimeSelectPanel = panel });
+        return new SceneObject(nameof(SlimeGallery)).With(new LevelPanel()).Add(new SlimeGallery { SlimeSelectPanel = panel });
     }
 
     /// <summary>A strip at the top of a page, for buttons that jump to its sections.</summary>
     public static SceneObject SectionBar(SceneObject page, string name) => page.Group(name).AlongTop(SectionBarHeight).Blocking();
+
+    /// <summary>One of <paramref name="count"/> blank buttons that fill a section bar between them.</summary>
+    public static Button SectionButton(SceneObject row, string name, int count) =>
+        row.Candy(name, ListTemplates.Paper, radius: 22, lip: 4).Sized((ListTemplates.Width + SectionSpacing) / count - SectionSpacing, 66).Tappable();
 
     private static void BuildTabBar(SceneObject body)
     {
@@ -98,14 +104,12 @@ public static class GalleryScreen
 
     private static void BuildPremadePage(TabData page)
     {
-        const float Spacing = 10;
         List<SlimeList.Header> sections = [.. SlimeList.Shipped().OfType<SlimeList.Header>().Where(header => !header.IsDevelopment)];
-        SceneObject row = SectionBar(page.tab, "PremadeHeader").Row("Layout", Spacing).Fill();
+        SceneObject row = SectionBar(page.tab, "PremadeHeader").Row("Layout", SectionSpacing).Fill();
         page.scroller.Fill(0, SectionBarHeight, 0, 0);
         foreach (SlimeList.Header section in sections)
         {
-            float width = (ListTemplates.Width + Spacing) / sections.Count - Spacing;
-            Button button = row.Card("Section." + section.Key, radius: 22).Sized(width, 64).Tappable();
+            Button button = SectionButton(row, "Section." + section.Key, sections.Count);
             button.Picture("Icon", null, 38).At(Anchor.Top, 0, -20).Sprite = section.Sprite;
             button.Label("Title", section.Title, new TextStyle(16, Palette.Ink)).AlongBottom(22, gap: 4, sideMargin: 8);
         }

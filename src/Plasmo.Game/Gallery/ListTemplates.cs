@@ -8,6 +8,8 @@ public class ListTemplates
     // The last row must be able to scroll clear of the buttons that float over the bottom of the screen.
     private const float SpacerHeight = 170;
 
+    public static readonly Tone Paper = new(Color.White, Palette.Cream, Tone.Lilac.Base);
+
     /// <summary>White candy, which takes the colour that it is tinted with.</summary>
     private static readonly Tone Tintable = new(Color.White, Color.Hex(0xEEE6F2), Color.Hex(0xB39FC2));
 

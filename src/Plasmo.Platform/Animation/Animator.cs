@@ -47,6 +47,14 @@ public sealed class Animator : Component
     /// <summary>Whether the clip has started and not yet reached its end.</summary>
     public bool IsPlaying(string name) => IsRunning && Playbacks.Exists(playback => playback.Clip?.Name == name && !playback.IsFinished);
 
+    /// <summary>Shows the playing clips now, for a trigger that must not wait for the next late update.</summary>
+    public void Pose()
+    {
+        values ??= AnimatedValue.BindAll(Owner, Clips);
+        foreach (AnimatedValue value in values)
+            value.Pose(Playbacks);
+    }
+
     protected internal override void OnEnabled()
     {
         foreach (Playback playback in Playbacks)
@@ -124,13 +132,6 @@ public sealed class Animator : Component
     }
 
     private Clip? Find(string? name) => Array.Find(Clips, clip => clip.Name == name);
-
-    private void Pose()
-    {
-        values ??= AnimatedValue.BindAll(Owner, Clips);
-        foreach (AnimatedValue value in values)
-            value.Pose(Playbacks);
-    }
 }
 
 /// <summary>One layer of an animator and how far its clip has got.</summary>

@@ -42,6 +42,9 @@ public abstract partial class CreateElement(CreateElement.ElemType type) : IWeig
     /// <summary>What a tap on its album card does.</summary>
     public Action? ZoomAction { get; set; }
 
+    /// <summary>The row of the album that holds its card, once the album has been built.</summary>
+    internal CardRowData? albumRow { get; set; }
+
     public PixelTexture? Picture => Assets.Load<PixelTexture>(buttonImage);
 
     public bool IsNone() => name == NoneName;

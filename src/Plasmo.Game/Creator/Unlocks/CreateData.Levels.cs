@@ -46,11 +46,7 @@ public sealed partial class CreateData
         return level;
     }
 
-    private static int SizeOf(AlbumStage level)
-    {
-        level.InitElementsDic(force: false);
-        return level.levelElementsDic.Count;
-    }
+    private static int SizeOf(AlbumStage level) => level.GetLevelElements().Count;
 
     private static List<CreateElement> AlbumElements(params IEnumerable<CreateElement>[] kinds) =>
         [.. kinds.SelectMany(kind => kind).Where(element => element.IsAlbumElement())];

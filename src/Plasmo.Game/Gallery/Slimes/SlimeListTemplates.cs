@@ -33,7 +33,7 @@ public sealed class SlimeListTemplates : ListTemplates
         GallerySlimeItem item = cell.Add(new GallerySlimeItem { main = cell.Add<CanvasGroup>() });
         cell.Tappable(item.OnSelect).Squash = 0.05f;
 
-        Shape body = cell.Candy("Body", new Tone(Color.White, Palette.Cream, Tone.Lilac.Base), CellRadius).Fill()
+        Shape body = cell.Candy("Body", Paper, CellRadius).Fill()
             .Shape("Window", Palette.Well, CellRadius - Frame).Fill(Frame, Frame, Frame, Frame + 6);
         body.Glyph("Missing", "jar", 110, Tone.Lilac.Light);
         item.slimeImage = body.Photo("SlimeImage", CellRadius - Frame).Fill();
