@@ -37,4 +37,12 @@ public sealed partial class Economics : Component
     public void SkipCreditAnimation() { }
 
     public void InfoPanelShow(bool isActive, bool showEnergy, bool showGetCoinsBtn, bool showBg, bool showAboutAndMissions) { }
+
+    public static bool IsGallerySlimePurchasable => false;
+
+    public static bool IsCurrencyActive => true;
+
+    public int GachaPrice => 1000;
+
+    public static string FormatCredit(int amount) => $"{amount:n0}";
 }

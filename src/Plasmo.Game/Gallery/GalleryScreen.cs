@@ -37,6 +37,14 @@ public static class GalleryScreen
         return new SceneObject(nameof(SlimeGallery)).With(new LevelPanel()).Add(new SlimeGallery { SlimeSelectPanel = panel });
     }
 
+    /// <summary>Adds the gallery's dialogs, all hidden, and answers those that <see cref="MustInit"/> has to list.</summary>
+    public static MustInit.Item[] BuildDialogs(SceneObject dialogs)
+    {
+        SlimeRenamer.BuildDialog(dialogs);
+        DeleteRemoteData.Build(dialogs);
+        return [AlbumScreens.BuildOffer(dialogs), AlbumScreens.BuildThanks(dialogs), AlbumScreens.BuildZoom(dialogs), LevelScreens.BuildLockedDialog(dialogs)];
+    }
+
     /// <summary>A strip at the top of a page, for buttons that jump to its sections.</summary>
     public static SceneObject SectionBar(SceneObject page, string name) => page.Group(name).AlongTop(SectionBarHeight).Blocking();
 
@@ -89,7 +97,7 @@ public static class GalleryScreen
     private static void BuildFunPage(TabData page)
     {
         SceneObject column = page.slimeGrid.AsColumn(spacing: 24, padding: 24);
-        column.Button("FunQuestButton", "Quests", Tone.Sky, StartQuests, "Icons/trophy", ListTemplates.Width, height: 110)
+        column.Button("FunQuestButton", "Quests", Tone.Sky, () => QuestManager.Instance.OnPlayFromFunArea(), "Icons/trophy", ListTemplates.Width, height: 110)
             .Badge("Level", "QuestLevelNumber").Sized(56);
         CrossPromoScreens.BuildFunButtons(column, campaign => Oozer.Instance.OpenFunPopup(campaign));
     }
@@ -99,7 +107,7 @@ public static class GalleryScreen
         Shape intro = page.tab.Card("QuestIntro", radius: 44).Sized(480, 0).Docked(Anchor.Top, 0, -60).AsColumn(spacing: 20, padding: 36);
         intro.Picture("Illustration", "Tiles/quest").Sized(320, 240);
         intro.Paragraph("Message", "Can you copy the slime?", TextStyle.Heading).Sized(408, 0);
-        intro.Button("QuestPlayButton", "Play", Tone.Mint, StartQuests, "Glyphs/play");
+        intro.Button("QuestPlayButton", "Play", Tone.Mint, () => QuestManager.Instance.OnPlayFromGallery(), "Glyphs/play");
     }
 
     private static void BuildPremadePage(TabData page)
@@ -118,7 +126,7 @@ public static class GalleryScreen
     private static void BuildStorePage(TabData page)
     {
         SceneObject column = page.slimeGrid.AsColumn(spacing: 18, new Insets(24, 20, 24, 170));
-        StoreScreens.BuildProductList(column);
+        StorePanel.BuildProductList(column);
         if (!Engine.IsDevMode)
             return;
 
@@ -137,6 +145,4 @@ public static class GalleryScreen
             strip.Twinkles(perSecond: 1.5f);
         }
     }
-
-    private static void StartQuests() => QuestManager.Instance.OnPlayFromGetCoins();
 }

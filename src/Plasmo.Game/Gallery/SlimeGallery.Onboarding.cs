@@ -44,7 +44,7 @@ public sealed partial class SlimeGallery
     private void OnboardQuestButton()
     {
         SceneObject intro = Duplicator.DuplicateUIObject(QuestIntro, () => oozer.SetHiderVisible(false));
-        FingerPanel.Instance.Point(intro.Child("QuestPlayButton"), 0);
+        FingerPanel.Instance.Point(intro.Child("QuestPlayButton"), delay: 0, down: false);
     }
 
     private void OnboardQuestTab()
@@ -53,6 +53,6 @@ public sealed partial class SlimeGallery
             return;
 
         oozer.SetHiderVisible(true);
-        FingerPanel.Instance.Point(Duplicator.DuplicateUIObject(TabGrid.Child("Toggle-Quest"), null), QuestTabHintSeconds);
+        FingerPanel.Instance.Point(Duplicator.DuplicateUIObject(TabGrid.Child("Toggle-Quest"), null), QuestTabHintSeconds, down: false);
     }
 }

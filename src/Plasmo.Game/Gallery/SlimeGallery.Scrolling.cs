@@ -46,7 +46,8 @@ public sealed partial class SlimeGallery
         Vector2 target = content.AnchoredPosition with { Y = Math.Max(0, Math.Min(depth, content.Size.Y - view.Viewport.Size.Y)) };
         float share = Vector2.Distance(content.AnchoredPosition, target) / content.Size.Y;
         float duration = immediate ? 0 : Math.Clamp(share * secondsPerList, ShortestJumpSeconds, LongestJumpSeconds);
-        return Oozer.MoveRectTransformToAnchoredPos(content, target, duration, view, EaseFunc.SineOut);
+        view.StopMovement();
+        return Oozer.MoveRectTransformToAnchoredPos(content, target, duration, EaseFunc.SineOut);
     }
 
     private void ScrollBetweenPositions(ScrollView view, float depth, bool immediate) =>

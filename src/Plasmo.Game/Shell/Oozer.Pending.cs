@@ -18,7 +18,7 @@ public sealed partial class Oozer
 
     public void ResizePanels() { }
 
-    public void ShowNotification(string content, float animationSpeed = 1) { }
+    public void ShowNotification(string content, float animationSpeed = 1, Sprite? image = null) { }
 
     public bool showPlaySlider, playSliderAnimationRunning;
     public float playSliderDuration, playMoveTotal;
@@ -48,7 +48,17 @@ public sealed partial class Oozer
 
     public static void SetFrameRate(bool isGUIMode) { }
 
-    public static IEnumerator<Wait> MoveRectTransformToAnchoredPos(SceneObject target, Vector2 to, float duration, EaseFunc easing) { yield break; }
+    public static IEnumerator<Wait> MoveRectTransformToAnchoredPos(SceneObject target, Vector2 to, float duration, EaseFunc easing)
+    {
+        Vector2 from = target.AnchoredPosition;
+        for (float elapsed = 0; elapsed < duration; elapsed += Time.Delta)
+        {
+            target.AnchoredPosition = easing.Between(from, to, elapsed / duration);
+            yield return Wait.Frame;
+        }
+
+        target.AnchoredPosition = to;
+    }
 
     public IEnumerator<Wait> DelayedHideBusyPanelCR() { yield break; }
 
@@ -73,6 +83,30 @@ public sealed partial class Oozer
     public PixelTexture? GetSlimeIconTexture() => null;
 
     public string displayLabel = "";
+
+    public const string DEFAULT_SLIME_NAME = "Dadoro";
+
+    public static string NewlyCreatedSlimeID { get; set; } = "";
+
+    public SlimeUIElement uiElement;
+
+    public bool needGiftTipCheck;
+
+    public void OnChangeSlime(SlimeUIElement element, string source) { }
+
+    public void OnDeleteSlimeClick(SlimeUIElement element) { }
+
+    public void OnCreateStart() { }
+
+    public void SetMainMenuCreate(bool isOn) { }
+
+    public bool IsModalPanelActive() => false;
+
+    public void SetHiderVisible(bool visible) { }
+
+    public void SocialPanelShow(bool immediate) { }
+
+    public void OpenFunPopup(CrossCampaign campaign) { }
 }
 
 /// <summary>Whether the player is with a slime or choosing one.</summary>

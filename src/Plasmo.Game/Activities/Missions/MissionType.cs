@@ -3,6 +3,12 @@ namespace Plasmo.Activities;
 /// <summary>The kinds of daily mission.</summary>
 public enum MissionType
 {
-    // PENDING
+    Login,
     DIY,
+    Play,
+    Quest,
+    Guess,
+    SpecialOffer,
+    Share,
+    Gift,
 }

@@ -17,4 +17,12 @@ public sealed partial class QuestManager : Component
     public float GetDefSlimeMoveAudio() => 0;
 
     public void OnFingerUp() { }
+
+    public bool QuestPlayed => false;
+
+    public void OnPlayFromGallery() { }
+
+    public void OnPlayFromFunArea() { }
+
+    public void StartLevel(QuestStartSource from, bool showSplash, bool skipAd = false, int level = -1) { }
 }

@@ -96,7 +96,7 @@ public sealed partial class SlimeGallery
 
     private static IEnumerator<Wait> ZoomLastCardCR(List<CreateElement> cards)
     {
-        if (OozerRemoteConfig.GetInt("ZoomLastGachaMode", 0) != 1 || SlimeCreator.Instance is not { IsInactive: true, inBlendColorSelect: false })
+        if (OozerRemoteConfig.GetInt("ZoomLastGachaMode", 0) != 1 || SlimeCreator.Instance is not { IsInactive: true, InBlendColorSelect: false })
             yield break;
 
         yield return Wait.Seconds(BeforeZoomSeconds);

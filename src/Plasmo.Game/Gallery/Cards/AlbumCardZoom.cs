@@ -78,7 +78,7 @@ public sealed class AlbumCardZoom : MustInit.Item
     {
         SetState(State.OFF);
         Oozer.Instance.OnCreateStart();
-        SlimeCreator.Instance.scrollTo = Card.Element;
+        SlimeCreator.Instance.ScrollTo = Card.Element;
         Prefs.SetInt(CreateFromCardKey, 1);
         Oozer.AnalyticsEvent("CreateFromCard", AlbumCard.Describe(Card.Element!));
     }

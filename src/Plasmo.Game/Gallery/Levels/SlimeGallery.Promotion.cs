@@ -95,6 +95,6 @@ public sealed partial class SlimeGallery
     private void PayForLevel(int coins)
     {
         Economics.Instance.AddCredits(coins, "level up", false);
-        CoinCollector.Instance.Fly(coins, levelUpAnimator.Owner);
+        CoinCollector.Instance.Fly(levelUpAnimator.Owner, coins);
     }
 }

@@ -13,12 +13,11 @@ public sealed class GallerySlimeItem : Component
     public CanvasGroup giftIndicator = null!;
     public CanvasGroup likeButton = null!;
     public Image LikeButtonImage = null!;
+    public SlimeUIElement elem;
 
     private int highlightDelay;
 
     public static bool IsLikeEnabled { get; set; }
-
-    public SlimeUIElement elem { get; private set; }
 
     private Animator Animator => Owner.Require<Animator>();
 

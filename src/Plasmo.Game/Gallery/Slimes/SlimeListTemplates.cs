@@ -83,7 +83,7 @@ public sealed class SlimeListTemplates : ListTemplates
     private static SceneObject BuildQuestButton()
     {
         SceneObject template = Item("ListQuestButton", 0);
-        Button button = ActionCell(template, "Button", "Quests", Tone.Sky, () => QuestManager.Instance.OnPlayFromGetCoins());
+        Button button = ActionCell(template, "Button", "Quests", Tone.Sky, () => QuestManager.Instance.OnPlayFromGallery());
         button.Picture("Image", "Icons/trophy", 150).At(Anchor.Center, 0, 30).Animated(
             entry: null, new Clip("Hide"), new Clip("Show").Key("", Channel.Scale, (0, 0.4f), (0.4f, 1, EaseFunc.BackOut)));
         button.Badge("Level", "QuestLevelNumberTab").Sized(56);

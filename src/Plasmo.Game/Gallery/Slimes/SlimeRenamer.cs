@@ -30,14 +30,14 @@ public sealed class SlimeRenamer : Component
     public void OnRenameType()
     {
         // Setting the text sends the caret to its end, so that is only done when something has to go.
-        if (SlimeCreator.NormalizeLabelText(input.Text) is var allowed && allowed != input.Text)
+        if (SlimeCreator.Instance.NormalizeLabelText(input.Text) is var allowed && allowed != input.Text)
             input.Text = allowed;
     }
 
     public void OnRenameDone()
     {
         dialog.Hide();
-        RenameCurrentSlime(SlimeCreator.NormalizeLabelText(input.Text).Trim());
+        RenameCurrentSlime(SlimeCreator.Instance.NormalizeLabelText(input.Text).Trim());
         GameUtils.FindInCanvasGO("RenamePanel").Show();
     }
 

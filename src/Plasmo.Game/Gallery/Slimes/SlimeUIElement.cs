@@ -105,6 +105,6 @@ public readonly partial record struct SlimeUIElement
     {
         int index = QuestData.Instance.levels.FindIndex(level => level.levelName == levelName);
         if (index >= 0)
-            QuestManager.Instance.StartLevel(QuestStartSource.Replay, false, false, index);
+            QuestManager.Instance.StartLevel(QuestStartSource.Replay, showSplash: false, level: index);
     }
 }

@@ -1,0 +1,14 @@
+namespace Plasmo.Economy;
+
+/// <summary>The gallery's chest button.</summary>
+public sealed class GachaInfoPanel : MustInit.Item
+{
+    // PENDING
+    public static GachaInfoPanel Instance { get; } = new();
+
+    public void Show() { }
+
+    public void Hide() { }
+
+    public Sprite? GetEnvelopeIcon() => null;
+}

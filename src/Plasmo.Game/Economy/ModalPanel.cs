@@ -1,0 +1,7 @@
+namespace Plasmo.Economy;
+
+/// <summary>Marks a modal dialog.</summary>
+public sealed class ModalPanel : Component
+{
+    // PENDING
+}
