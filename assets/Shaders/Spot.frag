@@ -28,7 +28,7 @@ void main()
     float cover = smoothstep(0.0, 0.02, inside) * (0.7 + 0.55 * smoothstep(0.0, 0.2, inside));
 
     vec3 n = normalize(vec3(normal.xy / (max(normal.z, 0.0) + 0.12) + fold.xy * 0.7, 1.0));
-    vec3 dye = clamp(_Color.rgb, 0.0, 1.0);
+    vec3 dye = max(_Color.rgb, 0.0) / max(brightest(_Color.rgb), 1.0);
     vec3 albedo = dye * dye;
     float lit = smoothstep(-0.15, 1.0, dot(n, towardsLight())) * (1.0 - 0.5 * smoothstep(0.1, 1.9, depth));
     vec3 body = mix(deepened(albedo) * 0.5, albedo, lit) * (_Ambient + 0.5 * _LightColor);

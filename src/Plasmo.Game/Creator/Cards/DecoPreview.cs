@@ -24,7 +24,8 @@ public sealed class DecoPreview : Component
         var preview = parent.Page(name).Add<DecoPreview>();
         SceneObject pieces = preview.Group("PreviewDecos").Bobbing(5);
         foreach (int slot in Slots)
-            pieces.Photo($"D{slot}", radius: 0).Sized(PieceSide).At(Anchor.Center, PlaceOf(slot) * PiecePitch, -6).Tilted(PlaceOf(slot) * -14);
+            pieces.Photo($"D{slot}", radius: 0).Sized(PieceSide)
+                .At(Anchor.Center, PlaceOf(slot) * PiecePitch, -6).Tilted(PlaceOf(slot) * -14);
         return preview;
     }
 

@@ -3,7 +3,7 @@ namespace Plasmo.Creator;
 /// <summary>Builds the cards of the catalogue's elements. They stretch to any size; one with no action is only for show.</summary>
 public static class ElementCards
 {
-    public static readonly Vector2 CardSize = new(118, 122);
+    public static readonly Vector2 CardSize = new(118, 116);
     public static readonly Vector2 ColorSetSize = new(132, 62);
 
     private const float Radius = 24;
@@ -76,7 +76,8 @@ public static class ElementCards
         return button;
     }
 
-    private static ShapeStyle Sheen(float alpha, float radius) => new(Color.White.WithAlpha(alpha), radius) { FillBottom = Color.White.WithAlpha(0) };
+    private static ShapeStyle Sheen(float alpha, float radius) =>
+        new(Color.White.WithAlpha(alpha), radius) { FillBottom = Color.White.WithAlpha(0) };
 
     private static ShapeStyle Ring(Tone tone) => new(Color.Clear, Radius + 3) { Border = tone.Base, BorderWidth = 5 };
 }

@@ -26,7 +26,8 @@ public sealed class RecipePanel : MustInit.Item
         SceneObject decos = dialog.Well("Decos", 30).Sized(Dialog.ContentWidth, height).AsRow(spacing: 72, fitsContent: false).Owner;
         for (int number = 1; number <= SlimeCreator.MAX_DECOS; number++)
         {
-            SceneObject column = decos.Group($"Deco{number}").Sized(card.X, 0).AsColumn(spacing: 10).PopsIn(from: 0.4f, delay: 0.18f + 0.08f * number);
+            SceneObject column = decos.Group($"Deco{number}").Sized(card.X, 0).AsColumn(spacing: 10)
+                .PopsIn(from: 0.4f, delay: 0.18f + 0.08f * number);
             column.PictureCard($"DecoButton{number}").Sized(card.X, card.Y);
             column.ColorSetCard($"DecoColorButton{number}").Sized(card.X, ElementCards.ColorSetSize.Y);
         }

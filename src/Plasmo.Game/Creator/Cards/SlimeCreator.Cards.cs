@@ -29,7 +29,7 @@ public sealed partial class SlimeCreator
         {
             CreateElement element = card.createElement;
             bool isLocked = IsElementLocked(element);
-            bool isPouredAlready = InBlendColorSelect && element is CreateElementColor { color: var color } && color == oozer.textureOverrideColor;
+            bool isPouredAlready = InBlendColorSelect && (element as CreateElementColor)?.color == oozer.textureOverrideColor;
             card.ShowState(isAvailable: !isLocked && !isPouredAlready, isLocked, isHighlighted: element == newElem);
             card.Owner.IsActive = !(element is CreateElementColor { name: "Gray" } && OnboardingHides("color-gray"));
         }
@@ -38,7 +38,8 @@ public sealed partial class SlimeCreator
     // A locked element on special offer can be tapped, to open its offer.
     private bool IsElementLocked(CreateElement element) => element.IsLockedInAlbum && (isOnboarding || !element.IsSpecialOffer);
 
-    private IEnumerable<CreateElementButton> SortedElements(List<CreateElementButton> cards) => cards.OrderBy(card => IsElementLocked(card.createElement));
+    private IEnumerable<CreateElementButton> SortedElements(List<CreateElementButton> cards) =>
+        cards.OrderBy(card => IsElementLocked(card.createElement));
 
     private void PopulateAllButtons()
     {
@@ -140,7 +141,8 @@ public sealed partial class SlimeCreator
         if (viewWidth >= content.Size.X)
             yield break;
 
-        float x = Math.Clamp(viewWidth / 2 - card.AnchoredPosition.X, viewWidth - content.Size.X, 0) - (isOnboarding ? card.Size.X / 3 : 0);
+        float x = Math.Clamp(viewWidth / 2 - card.AnchoredPosition.X, viewWidth - content.Size.X, 0);
+        x -= isOnboarding ? card.Size.X / 3 : 0;
         float seconds = MathF.Abs(x - content.AnchoredPosition.X) / content.Size.X * (isOnboarding ? 3 : 1);
         yield return Wait.For(Oozer.MoveRectTransformToAnchoredPos(content, content.AnchoredPosition with { X = x }, seconds, EaseFunc.SineOut));
     }

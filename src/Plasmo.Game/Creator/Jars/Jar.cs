@@ -18,7 +18,8 @@ internal static class Jar
     {
         SceneObject jar = parent.Group("Canister").Sized(FrameSide);
         jar.LocalScale = new Vector3(Math.Min(parent.Size.X, parent.Size.Y) / FrameSide);
-        jar.Picture(Ground, "Effects/glow").Tinted(Palette.Ink.WithAlpha(0.5f)).Sized(270, 52).At(Anchor.Bottom, 0, 14).Fit = ImageFit.Stretch;
+        jar.Picture(Ground, "Effects/glow").Tinted(Palette.Ink.WithAlpha(0.5f)).Sized(270, 52)
+            .At(Anchor.Bottom, 0, 14).Fit = ImageFit.Stretch;
 
         // It stands on its foot, so that is what it squashes and rocks about.
         SceneObject whole = jar.Group(Whole).Sized(FrameSide).Docked(Anchor.Bottom);

@@ -22,7 +22,8 @@ public static partial class CreatorScreen
         BuildCanisterPanel(steps);
         BuildLabelPanel(steps, creator);
 
-        content.RoundButton("CreateUndoButton", "undo", Tone.Sky, creator.OnUndoClick, size: 68).At(Anchor.TopLeft, 52, HeaderY).PopsIn(from: 0.3f);
+        content.RoundButton("CreateUndoButton", "undo", Tone.Sky, creator.OnUndoClick, size: 68)
+            .At(Anchor.TopLeft, 52, HeaderY).PopsIn(from: 0.3f);
         content.RoundButton("CreateCloseButton", "close", Tone.Coral, creator.OnCreateCancel, size: 68).At(Anchor.TopRight, -52, HeaderY);
         BuildDonePanel(panel, creator);
 
@@ -55,13 +56,14 @@ public static partial class CreatorScreen
         SceneObject tray = panel.Group("CreateSelectionArea").AlongBottom(height: 0).SlidesIn(0, -320);
 
         // It runs on below the screen, so that only its upper corners show, even as it overshoots.
-        tray.Card("Tray", TrayRadius, Color.Lerp(Palette.Cream, tone.Light, 0.14f)).Fill(-3, 0, -3, -4 * TrayRadius);
+        tray.Card("Tray", TrayRadius, tone.Light.Lighter(0.68f)).Fill(-3, 0, -3, -4 * TrayRadius);
         grid = CardGrid(tray.ScrollList("Cards", Axis.Horizontal).Fill(), ElementCards.CardSize, rows: 3, new Insets(18, 20, 18, 16));
         return panel;
     }
 
     private static SceneObject CardGrid(ScrollView view, Vector2 cellSize, int rows, Insets padding) =>
-        view.Content.With(new GridLayout { Rows = rows, CellSize = cellSize, Spacing = new Vector2(10), Padding = padding, FitsContent = true });
+        view.Content
+            .With(new GridLayout { Rows = rows, CellSize = cellSize, Spacing = new Vector2(10), Padding = padding, FitsContent = true });
 
     private static Candy Header(ISceneNode parent, string name, string phrase, Tone tone)
     {
@@ -76,7 +78,8 @@ public static partial class CreatorScreen
         const float Width = 500, Height = 150;
         SceneObject panel = steps.Page("CreateChildrenColorPanel").Fill(0, 84, 0, 0).Hidden().FadesIn();
         panel.Add(new AudioSource { Clip = Assets.Load<AudioClip>("Audio/ElemSelect"), Volume = 0.5f });
-        SceneObject card = panel.Card("Card", TrayRadius).Sized(Width + 40, 0).PopsIn().Owner.AsColumn(spacing: 6, new Insets(20, 14, 20, 18));
+        SceneObject card = panel.Card("Card", TrayRadius).Sized(Width + 40, 0).PopsIn().Owner
+            .AsColumn(spacing: 6, new Insets(20, 14, 20, 18));
 
         SceneObject titles = card.Group("Titles").Sized(Width, 42);
         titles.Label("TitleChoose", "Pick its colors", TextStyle.Heading).Fill();
@@ -93,10 +96,12 @@ public static partial class CreatorScreen
         TextField input = letters.TextField("LetterInput", "", LettersLimit).Sized(200, 48).At(Anchor.Bottom, 0, 33);
         input.Changed += _ => creator.OnLettersChange(ended: false);
         input.EditingEnded += _ => creator.OnLettersChange(ended: true);
-        letters.Button("LetterLabel", "Tap to type", Tone.Grape, creator.ShowLetterInput, "Glyphs/pencil", 250, 54).At(Anchor.Bottom, 0, 33);
+        letters.Button("LetterLabel", "Tap to type", Tone.Grape, creator.ShowLetterInput, "Glyphs/pencil", 250, 54)
+            .At(Anchor.Bottom, 0, 33);
 
         ScrollView sets = card.ScrollList("ChildColorScollRect", Axis.Horizontal).Sized(Width + 34, Height + 2);
-        CardGrid(sets, ElementCards.ColorSetSize, rows: 2, new Insets(17, 8)).ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor);
+        CardGrid(sets, ElementCards.ColorSetSize, rows: 2, new Insets(17, 8))
+            .ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor);
 
         SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(Width, 78);
         buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70);

@@ -1,6 +1,6 @@
 namespace Plasmo.Creator;
 
-/// <summary>Disguises the live slime as a starting slime and turns it back into itself as it is stirred; disposing ends the disguise.</summary>
+/// <summary>Disguises the live slime as a starting slime, a disguise that wears off as it is stirred and ends when disposed.</summary>
 internal sealed class BaseMorph : IDisposable
 {
     private const string BumpScale = "_BumpScale";
@@ -104,7 +104,8 @@ internal sealed class BaseMorph : IDisposable
     private void Blend(float progress)
     {
         start.Towards(own, progress).ApplyTo(slime);
-        slime.relativeMovementConstraint = Maths.Lerp(startConstraint, Math.Min(ownFeel.Constraint, SlimeFeel.StirringConstraint), progress);
+        float lastConstraint = Math.Min(ownFeel.Constraint, SlimeFeel.StirringConstraint);
+        slime.relativeMovementConstraint = Maths.Lerp(startConstraint, lastConstraint, progress);
         slime.fingerPressStrength = ownFeel.PressStrength * progress;
         slime.bubbleFrequency = ownBubbles * MathF.Pow(progress, 0.4f);
         slime.Owner.Position = BottomOfBowl * (1 - progress);
@@ -130,24 +131,26 @@ internal sealed class BaseMorph : IDisposable
     }
 
     /// <summary>What runs straight from the starting slime's value to the base's.</summary>
-    private readonly record struct Look(float VelocityDecay, float Refraction, Color Ambient, Quaternion LightRotation, float LightIntensity)
+    private readonly record struct Look(float VelocityDecay, float Refraction, Color Ambient, Quaternion LightTurn, float LightPower)
     {
         public static Look Of(Oozer slime) => new(
-            slime.velocityDecay, slime.refractionLevel, slime.ambientLightColor, slime.DirectionalLight.Owner.Rotation, slime.DirectionalLight.Intensity);
+            slime.velocityDecay, slime.refractionLevel, slime.ambientLightColor,
+            slime.DirectionalLight.Owner.Rotation, slime.DirectionalLight.Intensity);
 
         public static Look Of(SlimeData data) => new(
-            data.velocityDecay, data.refractionLevel, data.ambientLightColor, data.lightData!.lightLocalRotation, data.lightData.lightIntensity);
+            data.velocityDecay, data.refractionLevel, data.ambientLightColor,
+            data.lightData!.lightLocalRotation, data.lightData.lightIntensity);
 
         public Look Towards(Look other, float t) => new(
             Maths.Lerp(VelocityDecay, other.VelocityDecay, t),
             Maths.Lerp(Refraction, other.Refraction, t),
             Color.Lerp(Ambient, other.Ambient, t),
-            Quaternion.Slerp(LightRotation, other.LightRotation, t),
-            Maths.Lerp(LightIntensity, other.LightIntensity, t));
+            Quaternion.Slerp(LightTurn, other.LightTurn, t),
+            Maths.Lerp(LightPower, other.LightPower, t));
 
         // Refraction is left out: it trails its value here instead of taking it.
         public void ApplyTo(Oozer slime) =>
             (slime.velocityDecay, slime.ambientLightColor, slime.DirectionalLight.Owner.Rotation, slime.DirectionalLight.Intensity) =
-            (VelocityDecay, Ambient, LightRotation, LightIntensity);
+            (VelocityDecay, Ambient, LightTurn, LightPower);
     }
 }

@@ -37,7 +37,8 @@ public sealed class ColorSpot : IDisposable
         material.SetFloat(AlphaFactor, Maths.Lerp(MAX_ALPHA, CoveringAlpha, Maths.InverseLerp(0.75f, 1, progress)));
     }
 
-    public void Fade(float progress) => material.SetFloat(AlphaFactor, Maths.Lerp(CoveringAlpha, 0, GameUtils.EaseSigmoid(progress, 8, 0.3f)));
+    public void Fade(float progress) =>
+        material.SetFloat(AlphaFactor, Maths.Lerp(CoveringAlpha, 0, GameUtils.EaseSigmoid(progress, 8, 0.3f)));
 
     public void Dispose() => slime.Renderer.Materials = [.. slime.Renderer.Materials.Where(other => other != material)];
 }

@@ -80,7 +80,8 @@ public sealed partial class SlimeCreator
         if (ingredient.particles is not { } look)
             return null;
 
-        StirParticles particles = IngParticles.DeepChild<StirParticles>(ingredient.name) ?? StirParticles.Build(IngParticles, ingredient.name, look);
+        StirParticles particles = IngParticles.DeepChild<StirParticles>(ingredient.name)
+            ?? StirParticles.Build(IngParticles, ingredient.name, look);
         particles.Owner.Show();
         return particles;
     }

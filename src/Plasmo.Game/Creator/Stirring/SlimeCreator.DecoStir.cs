@@ -14,7 +14,7 @@ public sealed partial class SlimeCreator
 
     /// <summary>A heavy decoration slows the slime, by 40% at the most; none speeds it up.</summary>
     public static void ChangePhysicsSpeedByChild(Oozer slime, SlimeData decoData) =>
-        slime.physicsSpeed = Math.Clamp(Maths.Lerp(slime.physicsSpeed, decoData.physicsSpeed, 0.4f), 0.6f * slime.physicsSpeed, slime.physicsSpeed);
+        slime.physicsSpeed = Maths.Lerp(slime.physicsSpeed, Math.Clamp(decoData.physicsSpeed, 0, slime.physicsSpeed), 0.4f);
 
     /// <summary>Dents the slime where something has landed on it.</summary>
     public static void Bump(Oozer slime, int vertex) => slime.Body.vecData[vertex].velocity.Z += BumpSpeed;
@@ -92,8 +92,10 @@ public sealed partial class SlimeCreator
     private SlimeFeel FeelForSprinkling(SlimeFeel own)
     {
         SlimeFeel feel = own.ForStirring(Math.Min(SprinklingConstraint, own.Constraint));
-        float lightPitch = GameUtils.StandardizeAngle(float.RadiansToDegrees(MathF.Asin(Math.Clamp(oozer.DirectionalLight.Direction.Y, -1, 1))));
-        return lightPitch < SteepLightDegrees ? feel with { PressStrength = Math.Clamp(own.PressStrength, -SprinklingPress, SprinklingPress) } : feel;
+        float lightPitch = float.RadiansToDegrees(MathF.Asin(Math.Clamp(oozer.DirectionalLight.Direction.Y, -1, 1)));
+        return lightPitch is >= 0 and < SteepLightDegrees
+            ? feel with { PressStrength = Math.Clamp(own.PressStrength, -SprinklingPress, SprinklingPress) }
+            : feel;
     }
 
     private IEnumerator<Wait> Sprinkle(Routine pieces, int stepsPerTap)

@@ -79,7 +79,8 @@ public sealed partial class SlimeCreator
     private void EnterAction(string actionText, Sprite? actionIcon)
     {
         ActionsPanels.Show();
-        CurrentActionPanel = ActionModeTransform!.Child<Animator>(CurrentActionPanel?.Owner.Name == "ActionPanel1" ? "ActionPanel2" : "ActionPanel1");
+        string next = CurrentActionPanel?.Owner.Name == "ActionPanel1" ? "ActionPanel2" : "ActionPanel1";
+        CurrentActionPanel = ActionModeTransform!.Child<Animator>(next);
         CurrentActionPanel.Owner.Child<Label>("ActionText").Text = actionText;
         var icon = CurrentActionPanel.Owner.Child<Image>("ActionIcon");
         (icon.Sprite, icon.Owner.IsActive) = (actionIcon, actionIcon is not null);

@@ -14,5 +14,6 @@ public readonly record struct SlimeFeel(float Constraint, bool IsFixedDuringSwip
     /// <summary>This feel, loosened so that the slime flows round a stirring finger.</summary>
     public SlimeFeel ForStirring(float constraint) => new(constraint, false, Math.Max(PhysicsSpeed, SlowestStirringSpeed), PressStrength);
 
-    public void ApplyTo(Oozer slime) => (slime.relativeMovementConstraint, slime.isFixedDuringSwipe, slime.physicsSpeed, slime.fingerPressStrength) = this;
+    public void ApplyTo(Oozer slime) =>
+        (slime.relativeMovementConstraint, slime.isFixedDuringSwipe, slime.physicsSpeed, slime.fingerPressStrength) = this;
 }

@@ -53,7 +53,7 @@ public sealed partial class CreateData
 
     private void DealAllElements(bool startsWithLockedPair)
     {
-        List<CreateElement?> starters = [.. AlbumElements(activeProtos, activeProtoColors, activeDecos).Where(element => element.cost == 0)];
+        List<CreateElement?> starters = [.. AlbumElements(activeProtos, activeProtoColors, activeDecos).Where(free => free.cost == 0)];
         if (startsWithLockedPair)
             starters.AddRange(activeProtos.Find(proto => proto.IsLockedInAlbum), activeProtoColors.Find(color => color.IsLockedInAlbum));
 
@@ -64,7 +64,8 @@ public sealed partial class CreateData
             Deal(starter, 0);
 
         // Dealt in turn, like cards, so that every level gets its share of each kind.
-        List<CreateElement> rest = AlbumElements(activeProtos, activeDecos, activeProtoColors).FindAll(element => !starters.Contains(element));
+        List<CreateElement> rest = AlbumElements(activeProtos, activeDecos, activeProtoColors);
+        rest.RemoveAll(starters.Contains);
         foreach ((int turn, CreateElement element) in rest.Index())
             Deal(element, 1 + turn % Math.Max(1, laterLevels));
 

@@ -10,11 +10,13 @@ public sealed partial class CreateData
     public bool AnythingLeftInAlbum() => elements.Exists(element => element.IsLockedInAlbum);
 
     /// <summary>Unlocks a random element of the given kinds; nothing when the player has them all.</summary>
-    public CreateElement? RandomAlbumUnlock(IEnumerable<CreateElement.ElemType> types) => UnlockOneOf(element => types.Contains(element.Type));
+    public CreateElement? RandomAlbumUnlock(IEnumerable<CreateElement.ElemType> types) =>
+        UnlockOneOf(element => types.Contains(element.Type));
 
     /// <summary>Unlocks a random element of the player's level or, unless it must be of that level, of an earlier one or of none.</summary>
     public CreateElement? RandomLevelUnlock(int userLevel, bool canBeProto, bool mustBeUserLevel) => UnlockOneOf(element =>
-        (canBeProto || element is not CreateElementProto) && (mustBeUserLevel ? element.LevelAssigned == userLevel : element.LevelAssigned <= userLevel));
+        (canBeProto || element is not CreateElementProto)
+        && (mustBeUserLevel ? element.LevelAssigned == userLevel : element.LevelAssigned <= userLevel));
 
     public void UnlockAll()
     {
@@ -31,8 +33,10 @@ public sealed partial class CreateData
         if (!HasTimeLocks)
             return;
 
-        IEnumerable<CreateElement> waiting = elements.Where(element => element.isLongLock && IsTimeLocked(element));
-        Prefs.SetString(LOCKED_ELEMENTS_KEY, string.Join('|', waiting.OrderByDescending(element => element.lockMinutes).Select(element => element.name)));
+        IEnumerable<CreateElement> waiting = elements
+            .Where(element => element.isLongLock && IsTimeLocked(element))
+            .OrderByDescending(element => element.lockMinutes);
+        Prefs.SetString(LOCKED_ELEMENTS_KEY, string.Join('|', waiting.Select(element => element.name)));
         Prefs.Save();
     }
 

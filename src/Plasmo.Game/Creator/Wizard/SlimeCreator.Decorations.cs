@@ -142,7 +142,8 @@ public sealed partial class SlimeCreator
         for (int slot = 0; slot < CreateElementButton.ColorsInSet; slot++)
         {
             Material? material = deco.childMaterials!.ElementAtOrDefault(slot);
-            defaultCard.DecoColor.colors[slot] = material is not null && element.childAutoColor ? Color.White : GetMaterialAttributes(material).Color;
+            bool followsSlime = material is not null && element.childAutoColor;
+            defaultCard.DecoColor.colors[slot] = followsSlime ? Color.White : GetMaterialAttributes(material).Color;
         }
 
         defaultCard.SetDecoColorData(defaultCard.DecoColor);

@@ -48,7 +48,8 @@ public sealed partial class SlimeCreator
             State.Inactive => null,
             State.ProtoSelect or State.ColorSelect or State.ChildrenSelect or State.CanisterSelect =>
                 CameraMoveTo(GetTranslatedCameraPos(BowlMarginTop, bowlMarginBottom), SelectionCameraSize),
-            _ => CameraMoveTo(isBelowActionPanel ? GetTranslatedCameraPos(TopActionPanelMargin, 0) : oozer.initialCameraPos, oozer.initialCameraSizeBowl),
+            _ when isBelowActionPanel => CameraMoveTo(GetTranslatedCameraPos(TopActionPanelMargin, 0), oozer.initialCameraSizeBowl),
+            _ => CameraMoveTo(oozer.initialCameraPos, oozer.initialCameraSizeBowl),
         };
     }
 

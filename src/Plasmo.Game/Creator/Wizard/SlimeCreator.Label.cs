@@ -98,7 +98,8 @@ public sealed partial class SlimeCreator
 
     private void ShowLabelSelection()
     {
-        CreateLabelPanel.Child<CanisterHolder>("CreateLabelCanisterHolder").Set(slimeIcon, "", oozer.canisterID).Play(Canister.AnimType.LidFall);
+        var holder = CreateLabelPanel.Child<CanisterHolder>("CreateLabelCanisterHolder");
+        holder.Set(slimeIcon, "", oozer.canisterID).Play(Canister.AnimType.LidFall);
         oozer.SetViewMode(Oozer.SlimeViewMode.FullScreen);
         SetState(State.LabelSelect);
         if (OozerRemoteConfig.GetInt("FastDIYEndMode", 1) == 1)

@@ -93,8 +93,8 @@ public sealed partial class SlimeCreator
         Economics.Instance.InfoPanelShow(isShown, showEnergy: false, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
 
     /// <summary>Whether this is a first creation, and one that is kept simple by leaving that choice out.</summary>
-    private bool OnboardingHides(string choice) =>
-        isOnboarding && OozerRemoteConfig.GetString("OnboardHideItems", "deco-none,deco-extra").Contains(choice, StringComparison.OrdinalIgnoreCase);
+    private bool OnboardingHides(string choice) => isOnboarding
+        && OozerRemoteConfig.GetString("OnboardHideItems", "deco-none,deco-extra").Contains(choice, StringComparison.OrdinalIgnoreCase);
 
     private void ResetScreen(bool canClose)
     {

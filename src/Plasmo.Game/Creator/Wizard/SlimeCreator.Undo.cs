@@ -56,7 +56,6 @@ public sealed partial class SlimeCreator
         GameUtils.RemoveLast(oozer.decoData);
         oozer.CreateAllChildObjects();
         oozer.currentDecoIndex = oozer.decoData.Count;
-        foreach (List<string> entries in new[] { recipeData.decos, recipeData.decoColors, recipeData.decoColorsReal, recipeData.decoLetters })
-            GameUtils.RemoveLast(entries);
+        Array.ForEach([recipeData.decos, recipeData.decoColors, recipeData.decoColorsReal, recipeData.decoLetters], GameUtils.RemoveLast);
     }
 }
