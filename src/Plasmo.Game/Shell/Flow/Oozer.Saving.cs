@@ -1,0 +1,121 @@
+namespace Plasmo;
+
+// Storing the live slime with its icon, and deleting stored ones.
+public sealed partial class Oozer
+{
+    private const int IconSide = 256;
+    private const int UnreadableIconSide = 2;
+    private static readonly string[] IconLayers = ["Default", "ChildAddIn", "FunWatermark"];
+
+    /// <summary>The id of the slime saved last, by which the gallery finds the new entry.</summary>
+    public static string NewlyCreatedSlimeID { get; set; } = "";
+
+    private SceneObject SlimeDeletePanel => field ??= GameUtils.FindInCanvasGO(nameof(SlimeDeletePanel));
+
+    public static string CreateSlimeUUID() => GameUtils.Base64UriSafeEncode(Rng.NewGuid().ToByteArray());
+
+    /// <summary>Stores the live slime as one of the player's. When that fails, nothing of it is left behind and the error is raised.</summary>
+    public void InitSlimeAndSave(bool createUUID, bool isLocal, bool isQuest, string namePrefix)
+    {
+        if (createUUID)
+            slimeUUID = CreateSlimeUUID();
+        slimeName = SlimeStorage.CreateUserFname(slimeUUID, isLocal, isQuest, displayLabel, canisterID, namePrefix);
+
+        string slimePath = SlimeStorage.GetPersistentFname(slimeName);
+        WriteReportingFailure("SaveSlime", slimePath, path => SlimeStorage.Save(path, this));
+        try
+        {
+            WriteReportingFailure("SaveIcon", SlimeStorage.GetPersistentIconFname(slimeName), SaveIcon);
+        }
+        catch
+        {
+            GameUtils.TryOnDisk(() => File.Delete(slimePath), Log.Warning);
+            throw;
+        }
+
+        NewlyCreatedSlimeID = slimeUUID;
+        SlimeGallery.Instance.CreateSlimeList();
+        Log.Info("Saved slime to: " + slimePath);
+    }
+
+    /// <summary>The caller disposes the picture.</summary>
+    public PixelTexture RenderSlimeIcon(int squareSize) => TakePicture(TxCamera, squareSize, IconLayers);
+
+    public void SaveIcon(string path)
+    {
+        try
+        {
+            using PixelTexture icon = RenderSlimeIcon(IconSide);
+            DataFolder.WriteAtomically(path, icon.EncodeJpeg());
+        }
+        catch (Exception failure)
+        {
+            AnalyticsEvent("Error", new() { ["type"] = "SaveIcon", ["value"] = failure.Message });
+            throw;
+        }
+    }
+
+    /// <summary>The stored icon of the live slime, which the caller disposes; the game's own working slimes have none.</summary>
+    public PixelTexture? GetSlimeIconTexture()
+    {
+        if (SlimeStorage.IsSlimeInternal(slimeName))
+            return null;
+
+        string own = SlimeStorage.GetPersistentIconFname(slimeName);
+        bool isOwn = File.Exists(own) && File.Exists(SlimeStorage.GetPersistentFname(slimeName));
+        string path = isOwn ? own : SlimeStorage.GetAssetIconFname(slimeName);
+        FileRead file = GameUtils.ReadFromFile(path);
+        if (file.Failed)
+            Log.Warning($"Error loading icon file - {path}: {file.Error}");
+        return (file.Failed ? null : PixelTexture.Decode(file.Bytes)) ?? new PixelTexture(UnreadableIconSide, UnreadableIconSide);
+    }
+
+    public void DeleteSlime(SlimeUIElement element)
+    {
+        string[] paths = [SlimeStorage.GetPersistentIconFname(element.name), SlimeStorage.GetPersistentFname(element.name)];
+        foreach (string path in paths.Where(File.Exists))
+            File.Delete(path);
+    }
+
+    public void OnDeleteSlimeClick(SlimeUIElement element)
+    {
+        SlimeDeletePanel.Child<CanisterHolder>("CanisterHolder").Set(element);
+        SlimeDeletePanel.Child<Button>("YesButton").Action = () => OnDeleteOk(element);
+        SlimeDeletePanel.Show();
+    }
+
+    public void OnDeleteOk(SlimeUIElement element)
+    {
+        CrashLog("Deleting slime");
+        DeleteSlime(element);
+        SlimeDeletePanel.Hide();
+        Prefs.SetString(SlimeNameKey, DEFAULT_SLIME_NAME);
+        BlockInputBriefly();
+        SlimeGallery.Instance.CreateSlimeList();
+        ShowSlimeSelection();
+        ShowNotification(Translations.Translate("Slime Deleted"));
+    }
+
+    public void OnDeleteDisabled() => ShowNotification(Translations.Translate("DeleteDisabled"));
+
+    private static PixelTexture TakePicture(Camera camera, int side, string[] layers)
+    {
+        camera.Owner.Show();
+        PixelTexture picture = GameUtils.RenderToTexture(camera, side, side, layers);
+        camera.Owner.Hide();
+        return picture;
+    }
+
+    private void WriteReportingFailure(string location, string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+        }
+        catch (Exception failure) when (DataFolder.IsFileFailure(failure))
+        {
+            AnalyticsEvent("ErrorIO", new() { ["location"] = location, ["message"] = failure.Message, ["fname"] = slimeName, ["path"] = path });
+            throw;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace Plasmo.Shell;
+
+/// <summary>Builds the layers that come and go over every screen, and the two that are only ever drawn into pictures.</summary>
+public static class Overlays
+{
+    public const string ToastClip = "Show";
+
+    private const float ToastSeconds = 2.8f;
+
+    public static void BuildHider(SceneObject canvas) => canvas.Scrim("GeneralHider").With(new CanvasGroup()).Hidden();
+
+    public static void BuildBusyPanels(SceneObject canvas)
+    {
+        canvas.Scrim("WaitPanel").Hidden().FadesIn().Spinner();
+
+        // While an advert is awaited, a tap on it is the player's way out.
+        Shape busy = canvas.Scrim("BusyPanel").With(new CanvasGroup()).Hidden().With(new Button { Squash = 0 });
+        busy.Spinner();
+    }
+
+    public static void BuildToast(SceneObject canvas)
+    {
+        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -120).Hidden();
+        var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3, Shadow = Palette.CardShadow };
+        SceneObject plate = toast.Shape("Plate", style).Sized(520, 0).Docked(Anchor.Top).AsColumn(spacing: 8, new Insets(26, 20)).Owner;
+        plate.Group("ImageHolder").Sized(72).Picture("Image", null, 72);
+        plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(468, 0);
+        toast.Animated(entry: null, new Clip(ToastClip)
+            .Key("", Channel.Y, (0, 90), (0.35f, 0, EaseFunc.BackOut), (ToastSeconds - 0.3f, 0), (ToastSeconds, 50, EaseFunc.QuadIn))
+            .Key("", Channel.Alpha, (0, 0), (0.15f, 1), (ToastSeconds - 0.3f, 1), (ToastSeconds, 0))
+            .ThenHide());
+    }
+
+    public static void BuildNotch(SceneObject canvas) =>
+        canvas.Shape("DebugNotchBorder", Color.Black, radius: 32).Sized(334, 96).At(Anchor.Top).Hidden();
+
+    public static void BuildSharePicture()
+    {
+        SceneObject panel = PictureCanvas("RecordCutoutCanvas", SlimeStage.CutoutLayer).Page("CreateRecordPanel").Hidden();
+        panel.Backdrop(Tone.Grape.Light, Tone.Pink.Light);
+        panel.Picture("Rays", "Effects/rays", 860).Tinted(Color.White.WithAlpha(0.55f)).At(Anchor.Center, 0, 20);
+        CanisterHolder.Build(panel, "CanisterHolder", side: 460).At(Anchor.Center, 0, 56);
+        panel.Picture("Logo", "logo").Sized(290, 114).Docked(Anchor.Bottom, 0, 10);
+    }
+
+    public static void BuildWatermark() => PictureCanvas("FunWatermarkCanvas", SlimeStage.WatermarkLayer).Hidden()
+        .Picture("Logo", "logo").Sized(180, 71).Docked(Anchor.BottomRight, -16, 14);
+
+    private static SceneObject PictureCanvas(string name, int layer)
+    {
+        SceneObject canvas = Canvas.Create(name, isOnScreen: false);
+        canvas.Layer = layer;
+        return canvas;
+    }
+}
