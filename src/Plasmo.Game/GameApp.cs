@@ -5,7 +5,8 @@ public static class GameApp
 {
     public static void Start()
     {
+        Oozer.PreSceneLoad();
         MainThreadDispatcher.Initialize();
-        Scene.Load(GameScene.Definition);
+        Scene.Load(SceneSwap.Definition);
     }
 }

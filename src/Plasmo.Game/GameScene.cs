@@ -5,13 +5,78 @@ public static class GameScene
 {
     public static SceneDefinition Definition { get; } = new("slime", Compose)
     {
-        CreationOrder = [typeof(AudioManager)],
-        FrameOrder = [],
+        CreationOrder = [typeof(MustInit), typeof(AudioManager), typeof(CreateData), typeof(AdManager), typeof(OozerAdsHelper), typeof(Oozer)],
+
+        // The controller's first frame loads a slime, for which the gallery must know the names and the fluid be ready.
+        FrameOrder = [typeof(MustInit), typeof(SlimeGallery), typeof(FluidSimulation), typeof(Oozer)],
     };
 
     private static void Compose()
     {
         SoundScene.Compose();
-        Canvas.Create("Canvas");
+        SceneObject services = ComposeServices();
+        SceneObject slime = ComposeSlime();
+        Overlays.BuildSharePicture();
+        Overlays.BuildWatermark();
+
+        SceneObject canvas = Canvas.Create("Canvas");
+        ComposeScreens(canvas, slime);
+        ComposeDialogs(canvas.Page("ModalDialogs"), slime, services);
+        ComposeOverlays(canvas);
+        services.Add(new MustInit { items = canvas.GetAllInSubtree<MustInit.Item>() });
+    }
+
+    private static SceneObject ComposeServices() => new SceneObject("Services")
+        .With(new CreateData(Assets.Require<CatalogueFile>(CatalogueFile.Path)))
+        .With(new TrackingManager())
+        .With(new ANRDetector())
+        .With(new NotifHelper())
+        .With(new RatingManager())
+        .With(new Economics())
+        .With(new GachaManager())
+        .With(new DailyMissionsManager());
+
+    /// <summary>The main controller and the activities live on the slime's own object.</summary>
+    private static SceneObject ComposeSlime() => SlimeStage.Build()
+        .With(new Oozer())
+        .With(new SlimeCreator())
+        .With(new SlimeRenamer())
+        .With(new GiftCreator())
+        .With(new GiftReceiver())
+        .With(new QuestManager())
+        .With(new GuessingGame());
+
+    private static void ComposeScreens(SceneObject canvas, SceneObject slime)
+    {
+        PlayScreen.Build(canvas, slime.Require<Oozer>());
+        GalleryScreen.Build(canvas);
+        MenuScreen.Build(canvas, slime.Require<Oozer>());
+        CreatorScreen.Build(canvas, slime.Require<SlimeCreator>());
+        InfoPanel.Build(canvas);
+        Overlays.BuildHider(canvas);
+    }
+
+    private static void ComposeDialogs(SceneObject dialogs, SceneObject slime, SceneObject services)
+    {
+        GalleryScreen.BuildDialogs(dialogs);
+        RecipePanel.Build(dialogs);
+        GiftTipPanel.Build(dialogs);
+        RatingScreens.BuildPrompt(dialogs);
+        RatingScreens.BuildStarDialog(dialogs, services.Require<RatingManager>());
+        ShellDialogs.Build(dialogs, slime.Require<Oozer>());
+
+        foreach (SceneObject dialog in dialogs.Children.Where(dialog => dialog.Get<ModalPanel>() is null))
+            dialog.Add<ModalPanel>();
+    }
+
+    private static void ComposeOverlays(SceneObject canvas)
+    {
+        LevelScreens.BuildLevelUp(canvas);
+        HandScreen.Build(canvas);
+        Overlays.BuildBusyPanels(canvas);
+        AdvertScene.Compose(canvas);
+        Overlays.BuildToast(canvas);
+        Overlays.BuildNotch(canvas);
+        SplashOverlay.Build(canvas);
     }
 }

@@ -7,4 +7,8 @@ public sealed class CoinCollector : MustInit.Item
     public static CoinCollector Instance { get; } = new();
 
     public void Fly(SceneObject from, int sum) { }
+
+    public void Hide() { }
+
+    public bool IsFlying() => false;
 }

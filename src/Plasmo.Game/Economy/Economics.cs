@@ -45,4 +45,6 @@ public sealed partial class Economics : Component
     public int GachaPrice => 1000;
 
     public static string FormatCredit(int amount) => $"{amount:n0}";
+
+    public void ResetInfoPanelAnim() { }
 }

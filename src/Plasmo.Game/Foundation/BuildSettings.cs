@@ -15,6 +15,10 @@ public sealed record BuildSettings : IAsset<BuildSettings>
 
     public string PackageId { get; init; } = "";
 
+    public string ProductPage { get; init; } = "";
+
+    public string StorePage { get; init; } = "";
+
     public string RegionCheckAddress { get; init; } = "";
 
     public AdNetworkIds AdNetwork { get; init; } = new();

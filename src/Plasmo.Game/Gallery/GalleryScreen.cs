@@ -37,12 +37,15 @@ public static class GalleryScreen
         return new SceneObject(nameof(SlimeGallery)).With(new LevelPanel()).Add(new SlimeGallery { SlimeSelectPanel = panel });
     }
 
-    /// <summary>Adds the gallery's dialogs, all hidden, and answers those that <see cref="MustInit"/> has to list.</summary>
-    public static MustInit.Item[] BuildDialogs(SceneObject dialogs)
+    /// <summary>Adds the gallery's dialogs, all hidden.</summary>
+    public static void BuildDialogs(SceneObject dialogs)
     {
         SlimeRenamer.BuildDialog(dialogs);
         DeleteRemoteData.Build(dialogs);
-        return [AlbumScreens.BuildOffer(dialogs), AlbumScreens.BuildThanks(dialogs), AlbumScreens.BuildZoom(dialogs), LevelScreens.BuildLockedDialog(dialogs)];
+        AlbumScreens.BuildOffer(dialogs);
+        AlbumScreens.BuildThanks(dialogs);
+        AlbumScreens.BuildZoom(dialogs);
+        LevelScreens.BuildLockedDialog(dialogs);
     }
 
     /// <summary>A strip at the top of a page, for buttons that jump to its sections.</summary>

@@ -62,7 +62,7 @@ public sealed partial class Oozer : Component
         CrashLog("Start() calling InitApp()");
         StartRoutine(InitApp());
 
-        ShowDebugPanel(Engine.IsDevMode || GetDebugOption() != DebugOption.None);
+        DebugPanel.Show(Engine.IsDevMode || GetDebugOption() != DebugOption.None);
         CrashLog("Start() before RefreshNotificationData()");
         NativeShare.RefreshNotificationData();
         CrashLog("Start() after RefreshNotificationData()");

@@ -5,4 +5,8 @@ public sealed class DailyMissionsManager : Component
 {
     // PENDING
     public static void MissionComplete(MissionType type) { }
+
+    public static DailyMissionsManager Instance { get; } = new();
+
+    public void RefreshNotification() { }
 }

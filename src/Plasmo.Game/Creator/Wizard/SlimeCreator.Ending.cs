@@ -88,7 +88,7 @@ public sealed partial class SlimeCreator
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {
-            oozer.ShowNotification(Phrases.Get("Unable to save slime. Please free some space."), animationSpeed: 0.5f);
+            oozer.ShowNotification(Phrases.Get("Unable to save slime. Please free some space."), animSpeed: 0.5f);
             OnCancelConfirmAfterAd();
             return false;
         }

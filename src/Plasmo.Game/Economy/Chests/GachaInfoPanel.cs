@@ -11,4 +11,8 @@ public sealed class GachaInfoPanel : MustInit.Item
     public void Hide() { }
 
     public Sprite? GetEnvelopeIcon() => null;
+
+    public bool hasEnoughCoins => true;
+
+    public void PointGacha() => FingerPanel.Instance.Hide();
 }

@@ -10,7 +10,7 @@ public sealed partial class GachaManager : Component
 
     public bool Ready => true;
 
-    public DateTime nextGachaTime => GameUtils.GetPrefsDate("nextGachaTime", Time.LocalNow);
+    public DateTime nextGachaTime { get => GameUtils.GetPrefsDate("nextGachaTime", Time.LocalNow); set { } }
 
     public bool pendingGacha => Prefs.GetInt("pendingGacha") == 1;
 
@@ -21,4 +21,10 @@ public sealed partial class GachaManager : Component
     public void FromNotification(bool isGacha) { }
 
     protected override void OnCreated() => Instance = this;
+
+    public int GachaCount => Prefs.GetInt("gachaCount");
+
+    public void OnAppInit() { }
+
+    public bool IsFirstGachaBuyAvailable(bool requireOnboardingDone) => false;
 }

@@ -21,7 +21,7 @@ public static partial class GameUtils
 
     // The data folder may be one that the player keeps other things in, so a reset names what is ours.
     private static readonly string[] OwnFolders = [SlimeStorage.SLIME_PATH, SlimeStorage.ICON_PATH, "logs"];
-    private static readonly string[] OwnFiles = ["share.png", "paintshare.jpg", Prefs.FileName + ".damaged"];
+    private static readonly string[] OwnFiles = ["share.png", "paintshare.jpg", "screenshot.png", Prefs.FileName + ".damaged"];
 
     public static void SetPrefsDate(string key, DateTime value) => Prefs.SetString(key, DateToStr(value));
 
@@ -103,7 +103,8 @@ public static partial class GameUtils
             Array.ForEach(Directory.GetFiles(folder), File.Delete);
     }
 
-    private static void TryOnDisk(Action work, Action<string> report)
+    /// <summary>Does work on files that the game can go on without, and reports it when the disk refuses.</summary>
+    public static void TryOnDisk(Action work, Action<string> report)
     {
         try
         {

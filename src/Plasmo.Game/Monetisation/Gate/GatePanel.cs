@@ -10,4 +10,14 @@ public sealed partial class GatePanel : Component
     public static bool IsSenior() => !IsAgeDetermined(); // PENDING
 
     public static bool IsGDPRPersonalizationApproved() => Prefs.GetInt("GDPRApproved") == 1;
+
+    public static GatePanel Instance { get; } = new();
+
+    public static bool IsChild() => !IsSenior();
+
+    public static bool ReadyForAnalytics() => true;
+
+    public bool IsGateRequired() => false;
+
+    public void ShowIfNeeded(Action onComplete) => onComplete();
 }

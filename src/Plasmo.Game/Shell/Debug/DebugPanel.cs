@@ -8,4 +8,6 @@ public sealed class DebugPanel : Component
     /// <summary>The tap chosen in the haptics list while the panel is shown, else none.</summary>
     public static HapticType HapticOverride => HapticType.None; // PENDING
     public static void ShowDevAlert(string alert) { }
+
+    public static void Show(bool show) { }
 }

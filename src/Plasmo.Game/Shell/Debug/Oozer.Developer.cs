@@ -50,7 +50,7 @@ public sealed partial class Oozer
         SetDebugOption(option);
         Log.Info(GetDebugOption().ToString());
         bool isOn = GetDebugOption() != DebugOption.None;
-        ShowDebugPanel(isOn);
+        DebugPanel.Show(isOn);
         ShowNotification(isOn ? "Entering Debug Mode." : "Leaving Debug Mode. Better to restart.");
     }
 
@@ -103,8 +103,6 @@ public sealed partial class Oozer
             SaveAmongShipped(Assets.Find(SlimeListFile)!.Location);
     }
 
-    private static void ShowDebugPanel(bool isShown) => MainCanvas.GetInSubtree<DebugPanel>()?.Owner.IsActive = isShown;
-
     private void SaveAmongShipped(string listPath)
     {
         string assets = Path.GetDirectoryName(listPath)!;
@@ -115,7 +113,7 @@ public sealed partial class Oozer
         string[] lines = [.. File.ReadLines(listPath).Where(line => line != "")];
         if (!lines.Any(line => line.Split(';')[0] == slimeName))
             File.WriteAllLines(listPath, [.. lines, slimeName]);
-        Assets.Rescan();
+        Assets.Mount(assets);
         SlimeGallery.Instance.CreateSlimeList();
     }
 

@@ -14,7 +14,7 @@ public sealed partial class Oozer
         set => Prefs.SetString(nameof(UserLanguage), value);
     }
 
-    public static bool IsLocalizationAllowed(string lang) =>
+    public static bool IsLocalizationAllowed(string lang, bool forAutoDetect = false) =>
         OozerRemoteConfig.GetString("AllowedLocalizations", DefaultLocalizations).Contains(lang, StringComparison.Ordinal);
 
     /// <summary>Labels and layouts follow by themselves, before the frame is drawn.</summary>

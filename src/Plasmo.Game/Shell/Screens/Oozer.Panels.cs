@@ -63,17 +63,18 @@ public sealed partial class Oozer
     }
 
     /// <summary>Eases the content of a list to a place, keeping the list's own momentum out of it.</summary>
-    public static IEnumerator<Wait> MoveRectTransformToAnchoredPos(
-        SceneObject rect, Vector2 to, float duration, ScrollView scrollRect, EaseFunc easing)
+    public static IEnumerator<Wait> MoveRectTransformToAnchoredPos(SceneObject rect, Vector2 to, float duration, EaseFunc easing)
     {
-        (Vector2 from, float start) = (rect.AnchoredPosition, Time.Now);
+        (ScrollView list, Vector2 from, float start) = (rect.GetInParents<ScrollView>()!, rect.AnchoredPosition, Time.Now);
         while (Time.Now - start < duration)
         {
-            (scrollRect.Velocity, rect.AnchoredPosition) = (Vector2.Zero, easing.Between(from, to, (Time.Now - start) / duration));
+            list.StopMovement();
+            rect.AnchoredPosition = easing.Between(from, to, (Time.Now - start) / duration);
             yield return Wait.Frame;
         }
 
-        (scrollRect.Velocity, rect.AnchoredPosition) = (Vector2.Zero, to);
+        list.StopMovement();
+        rect.AnchoredPosition = to;
     }
 
     /// <summary>Blocks all input until the matching <see cref="BusyPanelHide"/>; a later request can make it visible, never invisible.</summary>

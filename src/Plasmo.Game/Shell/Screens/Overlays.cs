@@ -12,10 +12,7 @@ public static class Overlays
     public static void BuildBusyPanels(SceneObject canvas)
     {
         canvas.Scrim("WaitPanel").Hidden().FadesIn().Spinner();
-
-        // While an advert is awaited, a tap on it is the player's way out.
-        Shape busy = canvas.Scrim("BusyPanel").With(new CanvasGroup()).Hidden().With(new Button { Squash = 0 });
-        busy.Spinner();
+        canvas.Scrim("BusyPanel").With(new CanvasGroup()).Hidden().Spinner();
     }
 
     public static void BuildToast(SceneObject canvas)

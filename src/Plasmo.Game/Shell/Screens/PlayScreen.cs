@@ -30,7 +30,7 @@ public static class PlayScreen
     private static void BuildMixButton(SceneObject screen)
     {
         SceneObject holder = screen.Group("ColorMixPanel").At(Anchor.BottomRight, -66, 70).Hidden().FadesIn().Group("ColorMixButtonHolder");
-        Button mix = holder.Card("ColorMixButton", Widgets.Round).Sized(92).Tappable(() => SlimeCreator.Instance.BLENDENTRY());
+        Button mix = holder.Card("ColorMixButton", Widgets.Round).Sized(92).Tappable(() => SlimeCreator.Instance.ShowColorSelectForFluid());
         mix.Picture("Icon", "Icons/mix", 70);
         mix.Group("FingerPos").At(Anchor.Top, -6, -14);
     }

@@ -1,4 +1,5 @@
 using Marvik.SDK.Configuration;
+using Marvik.Utilities.Logging;
 
 namespace Plasmo;
 
@@ -24,7 +25,7 @@ public sealed partial class Oozer
 
     public void ActivateChildrenStartGamePanel()
     {
-        if (IsFirstRun || GatePanel.IsGateRequired() || !GatePanel.IsChild())
+        if (IsFirstRun || GatePanel.Instance.IsGateRequired() || !GatePanel.IsChild())
             return;
 
         Log.Info("Showing Start Screen");
@@ -94,7 +95,7 @@ public sealed partial class Oozer
         CrashLog("beginning of InitApp()");
         yield return Wait.Frame;
 
-        bool loadAds = !GatePanel.IsGateRequired();
+        bool loadAds = !GatePanel.Instance.IsGateRequired();
         if (loadAds)
             InitAds();
         CrashLog("InitApp() - after InitAds()");
@@ -135,7 +136,7 @@ public sealed partial class Oozer
 
     private void ApplyStartSettings()
     {
-        LogDeviceLanguage();
+        SystemLanguageLogExtensions.LogInfo(Services.Get<IDevice>().Language);
         string language = UserLanguage;
         Economics.Instance.InitUserCoins(force: false);
         if (IsFirstRun)
