@@ -49,7 +49,8 @@ public static class CrossPromoScreens
         SceneObject row = parent.Row("SiblingApps", spacing: 28).Sized(PageWidth, 160);
         foreach (CrossCampaign campaign in CrossPromoCampaigns.AllCampaigns())
         {
-            SceneObject button = row.Group($"FunButton_{campaign}").Sized(130, 160).With(new CrossPromoFunButton { appPromoted = campaign });
+            SceneObject button = row.Group($"FunButton_{campaign}").Sized(130, 160)
+                .With(new CrossPromoFunButton { appPromoted = campaign });
             button.Picture("Icon", null, 120).Docked(Anchor.Top).Sprite = Assets.Require<Sprite>($"Cross-Promotion-Icons/{campaign}/0");
             button.Text("Name", campaign.ToString(), TextStyle.Sticker(22)).Docked(Anchor.Bottom);
             button.Tappable(() => open(campaign));

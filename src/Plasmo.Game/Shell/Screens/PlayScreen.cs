@@ -38,6 +38,7 @@ public static class PlayScreen
     private static void BuildPlayPanel(SceneObject screen, Oozer oozer)
     {
         SceneObject panel = screen.Page("RecPanel");
+        CrossPromoScreens.BuildCornerIcons(panel).At(Anchor.TopRight, -60, -216);
         panel.RoundButton("MaximizeSocialButton", "up", Tone.Grape, oozer.OnSocialPanelShow, size: 64).At(Anchor.Bottom, 0, 56)
             .With(new CanvasGroup { Alpha = 0.2f, Interactable = false });
 

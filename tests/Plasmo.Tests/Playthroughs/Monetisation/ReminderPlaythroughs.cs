@@ -1,0 +1,82 @@
+using System.Text.Json;
+using Plasmo.Desktop.LocalServices;
+using Plasmo.Economy;
+using Plasmo.Foundation;
+
+namespace Plasmo.Tests.Playthroughs.Monetisation;
+
+public sealed class ReminderPlaythroughs : IDisposable
+{
+    private const string Arrived = "Your Daily Reward Has Arrived!";
+    private const string Waiting = "Your Daily Reward is Waiting!";
+
+    private readonly Install install = new Install().Settled().WithEmptyConfig();
+
+    private static Dictionary<int, LocalNotification> Pending => JsonSerializer.Deserialize<Dictionary<int, LocalNotification>>(
+        File.ReadAllText(DataFolder.PathOf(NotificationSchedule.FileName)))!;
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void TheFirstCoinsAreAnnouncedSoonAfterLeavingButNotAtNight() => WithRewardMode(1).Play(game =>
+    {
+        game.UntilReady();
+        DateTime today = Time.LocalNow.Date;
+        PauseAt(game, today.AddHours(14));
+        Assert.Equal((today.AddHours(14).AddMinutes(10), Arrived), Summary(500001));
+        Assert.Equal((today.AddDays(1).AddHours(19), Waiting), Summary(500100));
+        Assert.Equal((today.AddDays(102).AddHours(19), Waiting), Summary(500110));
+        Assert.Equal("12", game.Events("Pause")[^1]["Notifications"]);
+
+        game.Resume();
+        Assert.Empty(Pending);
+        PauseAt(game, today.AddHours(23.5));
+        Assert.DoesNotContain(500001, Pending.Keys);
+        Assert.Equal((today.AddDays(1).AddHours(19), Arrived), Summary(500100));
+    });
+
+    [Fact]
+    public void ChestRemindersLeaveTheChestTwentyMinutesToItself() => WithRewardMode(0).WithConfig("GachaNotificationHour", 17.5)
+        .WithConfig("GachaNotificationsDays", "0,x,2").WithSetting("pendingGacha", 1).WithSetting("freeGachasGiven", 2)
+        .WithSetting("nextGachaTime", GameUtils.DateToStr(new DateTime(2030, 6, 16, 17, 20, 0, DateTimeKind.Utc)))
+        .Play(game =>
+        {
+            game.UntilReady();
+            game.Pause();
+            Assert.Equal([500001, 500100, 500101], Pending.Keys);
+            Assert.Equal((GachaManager.Instance.nextGachaTime, Arrived), Summary(500001));
+            Assert.Equal((new DateTime(2030, 6, 19, 17, 30, 0), Waiting), Summary(500101));
+            Assert.Equal("""{"list":["500100","gacha",""]}""", Pending[500100].IntentData);
+        });
+
+    [Fact]
+    public void ATappedNoticeIsFollowedOnceAndAnUnreadableOneNever()
+    {
+        WithRewardMode(1).Play(game =>
+        {
+            game.UntilReady();
+            game.Pause();
+            game.Skip(TimeSpan.FromMinutes(11));
+            Assert.Single(game.Desktop.Notices).Click();
+            game.Resume();
+            game.Pause();
+            game.Resume();
+            game.Link(NotificationSchedule.TapLink(500100, """{"list":["500100","gacha"]}"""));
+            game.Link(NotificationSchedule.TapLink(500100, "{"));
+        });
+
+        install.Next.Link = NotificationSchedule.TapLink(500100, """{"list":["500100","coins",""]}""");
+        install.Play(game => game.UntilReady());
+        Assert.Equal(["500001", "500100"], install.Events("LocalNotifClick").Select(click => click["id"]));
+    }
+
+    private static (DateTime, string) Summary(int id) => (Pending[id].FireTime, Pending[id].Title);
+
+    private static void PauseAt(GameDriver game, DateTime time)
+    {
+        game.Skip(time - Time.LocalNow);
+        game.Pause();
+    }
+
+    private Install WithRewardMode(int mode) => install.WithConfig("DailyRewardMode", mode).WithSetting("DailyRewardMode", mode);
+}
