@@ -1,3 +1,4 @@
+using Marvik.SDK;
 using Plasmo.Desktop.LocalServices;
 using Plasmo.Desktop.Painting;
 using Plasmo.Desktop.Rendering;
@@ -40,6 +41,8 @@ internal sealed class GameHost : IDisposable
         ProvideDevice(setup);
 
         Prefs.Load();
+        if (BackendHelper.WasFetchedOnce())
+            backend.Restore();
         if (setup.Launch.Link is { } link)
             Receive(link);
         setup.Start();

@@ -7,6 +7,9 @@ internal abstract class BenchCase
 {
     public abstract string Name { get; }
 
+    /// <summary>Whether what counts is the time from the start of the process to the end of <see cref="Prepare"/>.</summary>
+    public virtual bool MeasuresStart => false;
+
     public virtual void Configure(PlaySetup setup) { }
 
     /// <summary>Plays the game up to what is to be measured.</summary>

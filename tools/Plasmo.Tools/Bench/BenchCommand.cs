@@ -43,6 +43,12 @@ internal sealed class BenchCommand : ICommand
     private static string Measure(BenchCase benchCase, GameDriver game)
     {
         benchCase.Prepare(game);
+        if (benchCase.MeasuresStart)
+        {
+            TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            return JsonSerializer.Serialize(new { name = benchCase.Name, ms = Math.Round(sinceStart.TotalMilliseconds) });
+        }
+
         int frame = 0;
         for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp;)
             MeasureFrame(benchCase, game, frame++);

@@ -36,6 +36,13 @@ internal sealed class LocalBackend : IBackend, IRemoteConfig, IRemoteSettings, I
     /// <summary>The long link is the one that opens on any computer.</summary>
     public Task<string> Shorten(string longLink) => Task.FromResult(longLink);
 
+    /// <summary>Starts with the configuration already active, as an install does that has fetched one before.</summary>
+    public void Restore()
+    {
+        if (TryRead())
+            Activate();
+    }
+
     /// <summary>Called between frames: ends the fetch that the last frame asked for.</summary>
     public void FinishFetch()
     {

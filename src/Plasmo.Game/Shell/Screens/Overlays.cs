@@ -17,7 +17,7 @@ public static class Overlays
 
     public static void BuildToast(SceneObject canvas)
     {
-        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -120).Hidden();
+        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -22).Hidden();
         var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3, Shadow = Palette.CardShadow };
         SceneObject plate = toast.Shape("Plate", style).Sized(520, 0).Docked(Anchor.Top).AsColumn(spacing: 8, new Insets(26, 20)).Owner;
         plate.Group("ImageHolder").Sized(72).Picture("Image", null, 72);

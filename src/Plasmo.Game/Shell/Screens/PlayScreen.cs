@@ -54,21 +54,24 @@ public static class PlayScreen
 
     private static void BuildActions(SceneObject row, Oozer oozer)
     {
-        // The dialog's hint is the later of the two, so that it lies on top.
-        SceneObject share = Action(row, "ShareButton", "share", "Share", Tone.Sky, (Action)oozer.OnShareCanister + oozer.OnRecord);
+        SceneObject share = ActionButton(row, "ShareButton", "share", "Share", Tone.Sky, () =>
+        {
+            oozer.OnShareCanister();
+            oozer.OnRecord();
+        });
         share.Child("Face").Animated(entry: null, new Clip("Init").Key("", Channel.Scale, (0, 0.85f), (0.4f, 1, EaseFunc.BackOut)))
             .Name = "RecButton";
         Twin(row, "ShareButton", "share", "Share", null);
 
-        Action(row, "GiftButton", "gift", "Gift", Tone.Pink, oozer.OnCreateGift).Child("Face").Badge("NewGiftFeatureBadge", "Mark");
+        ActionButton(row, "GiftButton", "gift", "Gift", Tone.Pink, oozer.OnCreateGift).Child("Face").Badge("NewGiftFeatureBadge", "Mark");
         Twin(row, "GiftButton", "gift", "Gift", () => oozer.ShowNotification(Translations.Translate("GiftDisabled")));
 
-        Action(row, "RecipeButton", "recipe", "Recipe", Tone.Mint, oozer.ShowRecipe).Hide();
-        Action(row, "DeleteButton", "trash", "Delete", Tone.Coral, () => oozer.OnDeleteSlimeClick(oozer.uiElement));
+        ActionButton(row, "RecipeButton", "recipe", "Recipe", Tone.Mint, oozer.ShowRecipe).Hide();
+        ActionButton(row, "DeleteButton", "trash", "Delete", Tone.Coral, () => oozer.OnDeleteSlimeClick(oozer.uiElement));
         Twin(row, "DeleteButton", "trash", "Delete", oozer.OnDeleteDisabled);
     }
 
-    private static SceneObject Action(SceneObject row, string name, string glyph, string phrase, Tone tone, Action? action)
+    private static SceneObject ActionButton(SceneObject row, string name, string glyph, string phrase, Tone tone, Action? action)
     {
         SceneObject button = row.Group(name).Sized(116, 118).Tappable(action).Owner;
         button.Candy("Face", tone, Widgets.Round).Sized(ActionSize).Docked(Anchor.Top).Glyph("Icon", glyph, 42).At(Anchor.Center, 0, 3);
@@ -78,7 +81,7 @@ public static class PlayScreen
 
     /// <summary>The faded stand-in for a button that this slime does not have; a tap on it says why.</summary>
     private static void Twin(SceneObject row, string name, string glyph, string phrase, Action? explain) =>
-        Action(row, name + DisabledEnding, glyph, phrase, Tone.Lilac, explain).With(new CanvasGroup { Alpha = 0.5f }).Hide();
+        ActionButton(row, name + DisabledEnding, glyph, phrase, Tone.Lilac, explain).With(new CanvasGroup { Alpha = 0.5f }).Hide();
 
     private static void BuildHeaders(SceneObject social)
     {

@@ -1,0 +1,54 @@
+using OozerGame.Extensions;
+
+namespace Plasmo.Tests;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly Install install = new Install().WithSetting("GateApproved", 1);
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void CopiesComeBeforeTheirEventAndOnlyTheBackendSeesTestGroups() => install
+        .WithConfig("TEST_1_GROUP", "Big-Test_b").WithConfig("TEST_1_CUSTOM_2", "Poke").WithSetting("ACTR-AdShowInterstitial", 19)
+        .Play(game =>
+        {
+            game.UntilReady();
+            int before = game.Events().Count;
+            OrderedDictionary<string, object> values = new() { ["hard"] = true };
+            Oozer.AnalyticsEvent("Poke", values, sendCountEvent: true);
+            Oozer.AnalyticsEvent("AdShowInterstitial");
+            Assert.Throws<FormatException>(() => Oozer.AnalyticsEvent("Poke", new() { ["size"] = 1L }));
+
+            Assert.Equal(
+                ["Poke1", "Poke", "AdShowInterstitial20d0", "AdShowInterstitial20d1", "AdShowInterstitial"],
+                game.Events().Skip(before).Select(sent => sent.Name));
+            Assert.Equal("""{"hard":1,"EventTotal":1,"Days":0,"TEST_GROUP_1":"BigTest_b_c2"}""", game.Events("Poke")[0].Values.ToJsonString());
+            Assert.Equal("""{"hard":true,"EventTotal":1,"Days":0}""", game.Events("Poke", "logs/engine-analytics.jsonl")[0].Values.ToJsonString());
+            Assert.Equal("Poke", game.Events("ABTestStart")[0]["CUSTOM_EVENTS_TEST_GROUP_1"]);
+            Assert.Single(game.Events("AdShowInterstitial20d1", "logs/attribution.jsonl"));
+            Assert.Equal((1, 1), (values.Count, Oozer.GetEventCount("Poke")));
+        });
+
+    [Fact]
+    public void RemoteValuesConvertOrFallBackAndAreReadAgainOnResume() => install
+        .WithConfig("Huge", 4294967301).WithConfig("Word", "abc").WithConfig("Half", 0.5).WithConfig("Flag", true)
+        .Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((5, 7), (OozerRemoteConfig.GetInt("Huge", 7), OozerRemoteConfig.GetInt("Word", 7)));
+            Assert.Equal((0.5f, true), (OozerRemoteConfig.GetFloat("Half", 1), OozerRemoteConfig.GetBool("Flag", false)));
+
+            game.SetConfig("UPDATE_BELOW_VERSION", "99.0");
+            game.Pause();
+            game.Resume();
+            game.Tap("UpdatePanel/CloseBtn");
+
+            game.Pause();
+            game.Resume();
+            game.Wait(5);
+            Assert.False(game.IsVisible("UpdatePanel"));
+            game.Link("plasmo://push?update=1");
+            Assert.True(game.IsVisible("UpdatePanel"));
+        });
+}

@@ -1,0 +1,111 @@
+using Plasmo.Slime;
+
+namespace Plasmo.Tests;
+
+public sealed class PlayScreenTests : IDisposable
+{
+    private readonly Install install = new Install()
+        .WithSetting("GateApproved", 1).WithSetting("OnBoardComplete", 1).WithSetting("PlayedFirstCreate", 1).WithSetting("ShareOnboard", 1);
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void SharingSavesThePictureAndCountsOnlyWhatWorked() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Tap("ShareButton");
+        game.Tap("ShareSave");
+        Assert.Null(game.Desktop.Clipboard);
+        game.Tap("ShareOther");
+        game.Desktop.Refuses = true;
+        game.Tap("ShareOther");
+
+        Assert.StartsWith("Wow!", game.Desktop.Clipboard);
+        string[] pictures = Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Plasmo"));
+        Assert.Equal([640, 640], pictures.Select(path => PixelTexture.Decode(File.ReadAllBytes(path))!.Width));
+        Assert.Equal((2, 1), (game.Events("ShareCanister").Count, game.Events("ShareCanisterEx").Count));
+        Assert.Equal((2, 1), (Prefs.GetInt("ShareCount"), Prefs.GetInt("ShareExCount")));
+
+        game.Tap("ShareCanisterPanel/CloseBtn");
+        Assert.Equal("", Oozer.Instance.GetShareImagePath());
+        game.UntilGone("NotificationPanel");
+    });
+
+    [Fact]
+    public void TheTrayGivesWayToAFingerAndOnlyOwnSlimesCanBeDeleted() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Stir(20);
+        Assert.False(game.IsVisible("SocialPanel"));
+        game.Tap("MaximizeSocialButton");
+        game.Tap("DeleteButton");
+        game.Tap("YesButton");
+
+        Assert.Empty(Directory.GetFiles(SlimeStorage.GetPersistentFilePath()).Concat(Directory.GetFiles(SlimeStorage.GetPersistentIconPath())));
+        Assert.Equal((AppState.Select, "Dadoro"), (Oozer.Instance.appState, Prefs.GetString("slimeName")));
+
+        Oozer.Instance.ChangeToSavedSlime();
+        game.Tap("DeleteButtonDisabled");
+        Assert.False(game.IsVisible("SlimeDeletePanel") || game.IsVisible("RenameButton"));
+    });
+
+    [Fact]
+    public void ASaveWhoseIconFailsLeavesNothingBehind() => install.Play(game =>
+    {
+        game.UntilReady();
+        Directory.Delete(SlimeStorage.GetPersistentIconPath());
+
+        Assert.ThrowsAny<IOException>(Save);
+
+        Assert.Empty(Directory.GetFiles(SlimeStorage.GetPersistentFilePath()));
+        Assert.Equal(("SaveIcon", ""), (game.Events("ErrorIO").Single()["location"], Oozer.NewlyCreatedSlimeID));
+    });
+
+    [Fact]
+    public void KneadingFillsTheBarAndItsRewardIsClaimedOnce() => install
+        .WithConfig("SliderClaimDialogMode", 1).WithConfig("PlaySliderDuration", 1).WithConfig("CreditsPlaySlider", 1234)
+        .Play(game =>
+        {
+            PlayOwnSlime(game);
+            game.Stir(90);
+            Assert.Equal(Economy.Economics.FormatCredit(1234), game.TextOf("SliderClaimDialog/CoinCountText"));
+            game.Tap("SliderClaimDialog/ClaimBtn");
+            game.UntilGone("SliderClaimDialog");
+
+            Assert.Single(game.Events("PlaySliderCompleted"));
+            Assert.Equal(0, game.Find("PlaySlider").Require<Slider>().Value);
+        });
+
+    [Fact]
+    public void BusyRequestsAreCountedAndAChangeClosesEveryActivityFirst() => install.Play(game =>
+    {
+        game.UntilReady();
+        Oozer oozer = Oozer.Instance;
+        int closed = 0;
+        oozer.RegisterActivityFinalization(() => ++closed > 0);
+        oozer.RegisterActivityFinalization(() => ++closed > 0);
+
+        oozer.BusyPanelHide();
+        oozer.BusyPanelShow(true);
+        oozer.OnChangeSlime("Black Pearl", "gallery");
+        game.Wait(2);
+        Assert.Equal((2, "Dadoro"), (closed, oozer.slimeName));
+        game.Wait(3);
+        Assert.Equal(("Black Pearl", true), (oozer.slimeName, game.IsVisible("BusyPanel")));
+
+        oozer.BusyPanelHide();
+        Assert.True(game.CanTap("HomeButton"));
+    });
+
+    private static void Save() => Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+
+    /// <summary>The tip about gifts would lie over the tray, so it counts as seen.</summary>
+    private static void PlayOwnSlime(GameDriver game)
+    {
+        game.UntilReady();
+        Prefs.SetInt("GiftCreateInit", 1);
+        Save();
+        Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
+        game.Wait(5);
+    }
+}

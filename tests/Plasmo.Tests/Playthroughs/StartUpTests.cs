@@ -1,0 +1,94 @@
+using Plasmo.Shell;
+
+namespace Plasmo.Tests;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly Install install = new Install().WithSetting("GateApproved", 1);
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void TheHandLeadsANewPlayerFromTheSlimeToTheCreator() => install.Play(game =>
+    {
+        game.UntilReady();
+        game.Until(() => FingerPanel.Instance.isPlaying);
+        Vector3[] before = [.. Oozer.Instance.Body.newPos];
+        game.WaitSeconds(1);
+        Assert.Contains(before.Zip(Oozer.Instance.Body.newPos, Vector3.Distance), moved => moved > 0.5f);
+        Assert.Equal((Oozer.OnboardState.BeforePlay, false), (Oozer.Instance.GetOnboardState(), game.IsVisible("HomeButton")));
+
+        game.Stir(20);
+        FollowTheHand(game);
+        Assert.Equal(AppState.Select, Oozer.Instance.appState);
+        FollowTheHand(game);
+        Assert.Equal(Oozer.OnboardState.FirstCreate, Oozer.Instance.GetOnboardState());
+
+        string[] start = ["login", "BackendInited", "DetectedLanguage", "FirstInit", "FirstUsage", "AppInit1", "AppInit"];
+        Assert.Equal(start, game.Events().Select(sent => sent.Name).Where(name => start.Contains(name) || name == "InitTimeout"));
+    });
+
+    [Fact]
+    public void ARestartBringsBackTheLastSlimeAndReportsTheSecondDayOnce()
+    {
+        install.WithSetting("OnBoardComplete", 1).Play(game =>
+        {
+            game.UntilReady();
+            Oozer.Instance.OnChangeSlime("Black Pearl", "gallery");
+            Assert.Throws<MethodAccessException>(Oozer.Instance.ChangeToSavedSlime);
+        });
+
+        foreach (int hours in (int[])[30, 1])
+            Assert.Equal("Black Pearl", install.After(TimeSpan.FromHours(hours)).Play(StartedSlime));
+        Assert.Single(install.Events("RetentionD1"));
+        Assert.Empty(install.Events("AppUpdate").Concat(install.Events("InitTimeout")));
+    }
+
+    [Fact]
+    public void GarbageInEveryStoredThingStillReachesPlay()
+    {
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+            Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
+        });
+        File.WriteAllText(Directory.GetFiles(install.PathOf("Slimes")).Single(), "garbage");
+        File.WriteAllText(install.PathOf("remote-config.json"), "{ garbage");
+        foreach (string key in (string[])["FirstRunTime", "lastInitTime", "CurAppVersion", "FirstAppVersion"])
+            install.WithSetting(key, "garbage");
+
+        install.Play(game =>
+        {
+            Assert.Equal(Oozer.DEFAULT_SLIME_NAME, StartedSlime(game));
+            Assert.Contains(game.TakeErrors(), error => error.Message == "Invalid firstRunTime");
+            game.Stir(20);
+            Assert.True(game.CanTap("HomeButton"));
+        });
+        Assert.Empty(install.Events("InitTimeout"));
+        Assert.Contains("remote-config.json", File.ReadAllText(install.PathOf("logs/game.log")));
+    }
+
+    [Theory]
+    [InlineData("slimeName", "Dadoro", "0.1.0")]
+    [InlineData("appVersion", 7, "0.7.0")]
+    [InlineData("CurAppVersion", "1.4", "1.4")]
+    public void AnOlderInstallReportsItsUpdate(string key, object stored, string version)
+    {
+        install.WithSetting(key, System.Text.Json.JsonSerializer.SerializeToNode(stored)!).Play(game => game.UntilReady());
+        Assert.Equal(version, install.Events("AppUpdate").Single()["from"]);
+    }
+
+    private static string StartedSlime(GameDriver game)
+    {
+        game.UntilReady();
+        return Oozer.Instance.slimeName;
+    }
+
+    private static void FollowTheHand(GameDriver game)
+    {
+        game.Until(() => FingerPanel.Instance.state == FingerPanel.State.POINT_BUTTON);
+        game.TapAt(game.Find("FingerTarget").Position.AsVector2());
+        game.Wait(3);
+    }
+}
