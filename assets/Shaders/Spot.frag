@@ -28,8 +28,7 @@ void main()
     float cover = smoothstep(0.0, 0.02, inside) * (0.7 + 0.55 * smoothstep(0.0, 0.2, inside));
 
     vec3 n = normalize(vec3(normal.xy / (max(normal.z, 0.0) + 0.12) + fold.xy * 0.7, 1.0));
-    vec3 dye = max(_Color.rgb, 0.0) / max(brightest(_Color.rgb), 1.0);
-    vec3 albedo = dye * dye;
+    vec3 albedo = _Color.rgb * _Color.rgb;
     float lit = smoothstep(-0.15, 1.0, dot(n, towardsLight())) * (1.0 - 0.5 * smoothstep(0.1, 1.9, depth));
     vec3 body = mix(deepened(albedo) * 0.5, albedo, lit) * (_Ambient + 0.5 * _LightColor);
     result = vec4(sqrt(min(body + gloss(n, surroundings(n, WETNESS), WETNESS), 1.0)), min(cover * _AlphaFactor, 1.0));

@@ -72,8 +72,8 @@ internal static class Jar
         .Key(Whole, Channel.ScaleX, (0, 0), (0.35f, 1, BackOut), (0.6f, 1.12f), (0.7f, 0.92f), (1.2f, 1, ElasticOut))
         .Key(Whole, Channel.ScaleY, (0, 0), (0.35f, 1, BackOut), (0.6f, 0.84f), (0.7f, 1.12f), (1.2f, 1, ElasticOut))
         .Key(Ground, Channel.Scale, (0, 0), (0.35f, 1, BackOut))
-        .Key(Lid, Channel.Y, (0.62f, 0), (1.05f, 78, CubicOut), (1.4f, 0, QuadIn), (1.5f, 7, QuadOut), (1.6f, 0, QuadIn))
-        .Key(Lid, Channel.Angle, (0.62f, 0), (1, 16), (1.4f, -3), (1.6f, 0))
+        .Key(Lid, Channel.Y, (0.62f, 0), (1.05f, 60, CubicOut), (1.4f, 0, QuadIn), (1.5f, 7, QuadOut), (1.6f, 0, QuadIn))
+        .Key(Lid, Channel.Angle, (0.62f, 0), (1, 13), (1.4f, -3), (1.6f, 0))
         .At(0.65f, jar => jar.Child<SpriteParticles>(Burst).Emit(70))
         .Sound(0.62f, "NewSlime")
         .Sound(1.4f, "JarLid");

@@ -32,11 +32,11 @@ public static partial class CreatorScreen
         panel.Rays(1100, Color.White.WithAlpha(0.55f));
         panel.Picture("Glow", "Effects/glow", 700);
         panel.Twinkles(perSecond: 9);
+        CanisterHolder.Build(panel, "CreateDoneCanisterHolder", 420).At(Anchor.Center, 0, 10);
         panel.Label("Title", "Your slime is ready!", TextStyle.On(Tone.Pink, 48)).Sized(550, 76)
-            .At(new Vector2(0.5f, 0.82f)).PopsIn(0.3f, 0.5f);
-        CanisterHolder.Build(panel, "CreateDoneCanisterHolder", 420).At(Anchor.Center, 0, 25);
+            .At(new Vector2(0.5f, 0.84f)).PopsIn(0.3f, 0.5f);
 
-        SceneObject controls = panel.Group("DoneInterface").At(new Vector2(0.5f, 0.15f));
+        SceneObject controls = panel.Group("DoneInterface").At(new Vector2(0.5f, 0.13f));
         controls.Shape("CoinDisplay", Palette.Glass, Widgets.Round).Sized(200, 62).At(Anchor.Center, 0, 95)
             .Amount("CoinsText", TextStyle.Sticker(32));
         controls.Button("CreateDoneButton", "Play!", Tone.Mint, creator.OnCreateDone, "Glyphs/play", width: 330, height: 96)
@@ -46,7 +46,9 @@ public static partial class CreatorScreen
     private static SceneObject Celebration(SceneObject parent, string name)
     {
         SceneObject panel = parent.Page(name).Hidden().FadesIn();
-        panel.Backdrop(Tone.Lilac.Base, Tone.Pink.Light.Lighter(0.3f));
+
+        // It runs on under a notch or a banner.
+        panel.Backdrop(Tone.Lilac.Base, Tone.Pink.Light.Lighter(0.3f)).Fill(new Insets(0, -120));
         return panel;
     }
 }

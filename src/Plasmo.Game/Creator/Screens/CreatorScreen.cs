@@ -12,7 +12,7 @@ public static partial class CreatorScreen
         panel.Page("IngParticles");
         StirParticles.BuildDye(panel);
 
-        SceneObject content = panel.Page("Content");
+        SceneObject content = panel.Page("BelowTop").With(new ResizeBySafeAreaTop()).Page("Clear").With(new ResizeBySafeAreaBottom());
         BuildStirPanel(content);
         BuildActionPanels(content);
 

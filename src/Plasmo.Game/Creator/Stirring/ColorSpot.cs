@@ -17,7 +17,9 @@ public sealed class ColorSpot : IDisposable
     {
         this.slime = slime;
         (float hue, float saturation, float value) = color.ToHsv();
-        material.Color = Color.FromHsv(hue, saturation * 1.7f, (value - 0.2f) * 2);
+
+        // Held in range here, since clipping red, green and blue later would turn the hue.
+        material.Color = Color.FromHsv(hue, Maths.Clamp01(saturation * 1.7f), Maths.Clamp01((value - 0.2f) * 2));
         material.SetFloat(AlphaFactor, MAX_ALPHA);
         Land(0);
         slime.Renderer.Materials = [.. slime.Renderer.Materials, material];

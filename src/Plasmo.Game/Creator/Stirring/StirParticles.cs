@@ -32,8 +32,7 @@ public sealed class StirParticles : Component
 
     public void Show(Color color)
     {
-        // A dye's components overshoot; bytes hold them to what can be shown.
-        Particles.Colors = [(Color32)color];
+        Particles.Colors = [color];
         Owner.Show();
     }
 

@@ -1,0 +1,200 @@
+using Plasmo.Creator;
+using Plasmo.Slime;
+using static Plasmo.Creator.SlimeCreator;
+
+namespace Plasmo.Tests;
+
+public sealed class CreatorTests : IDisposable
+{
+    private readonly Install install = new();
+
+    private static Oozer Slime => Oozer.Instance;
+
+    private static SlimeRecipeData Recipe => SlimeCreator.Instance.recipeData;
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void TheFirstCreationIsSimpleAndItsSlimeSurvivesARestart()
+    {
+        string made = install.Play(game =>
+        {
+            game.UntilReady();
+            game.Stir(40);
+            game.OpenCreator();
+            game.PickBase();
+            game.WaitSeconds(1);
+
+            game.Press(Screen.Size / 2);
+            game.WaitSeconds(4);
+            game.Release(Screen.Size / 2);
+            Assert.Equal(0, game.Find("StirSlider").Require<Slider>().Value);
+
+            game.StirThrough();
+            Assert.DoesNotContain(["CreateUndoButton", "CreateCloseButton", "CreateProtoColorButton-None"], game.IsVisible);
+            game.PickColor();
+            game.StirThrough();
+            Assert.False(game.IsVisible("CreateDecoButton-None"));
+            game.AddDecoration();
+            game.TapDone();
+
+            Assert.Equal("__deco_stars", game.Events("CreateDone").Single()["deco"]?.ToString());
+            return DescribeSlime();
+        });
+
+        Assert.Contains("55C3FF", made);
+        Assert.Single(Directory.GetFiles(install.PathOf("Slimes")));
+        Assert.Equal(made, install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(new Vector2(256), Slime.GetSlimeIconTexture()!.Size);
+            return DescribeSlime();
+        }));
+    }
+
+    [Fact]
+    public void UndoLeadsBackFromEveryStepAndKeepsSlimeAndRecipeInStep() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase("Butter");
+        game.Stir(30);
+        Undo(State.ProtoSelect);
+        Assert.Equal(SlimeStorage.GetSlimeData("__base_butter").physicsSpeed, Slime.physicsSpeed);
+
+        game.PickBase();
+        game.StirThrough();
+        Color baseColor = Slime.textureOverrideColor;
+        game.PickColor();
+        game.Stir(45);
+        Undo(State.ColorSelect);
+        Assert.Equal((baseColor, 1), (Slime.textureOverrideColor, Slime.Renderer.Materials.Length));
+
+        game.PickColor("None");
+        game.PickDecoration();
+        Undo(State.ChildrenSelect);
+        Assert.False(game.IsVisible("CreateChildrenColorPanel"));
+
+        game.AddDecoration();
+        game.PickDecoration("Beads");
+        Undo(State.ChildrenSelect, decorations: 1);
+
+        game.PickDecoration("Beads");
+        game.Tap("ChildColorDoneButton");
+        game.Stir(20);
+        Undo(State.ChildrenSelect, decorations: 1);
+        Undo(State.ChildrenSelect);
+        Assert.Equal("Decoration #1", game.TextOf("CreateChildrenPanel/Title"));
+        Undo(State.ColorSelect);
+        Undo(State.ProtoSelect);
+
+        void Undo(State expected, int decorations = 0)
+        {
+            game.Tap("CreateUndoButton");
+            game.Wait(4);
+            Assert.Equal((expected, decorations, decorations), (Creation.Step, Slime.decoData.Count, Recipe.decos.Count));
+            Assert.Equal(decorations, Slime.children.Count);
+        }
+    });
+
+    [Theory]
+    [InlineData("سلايم جميل")]
+    [InlineData("ぷにぷに")]
+    public void LettersAndALabelEndUpInTheSlime(string label) => install.WithOneCreation().WithConfig("FastDIYEndMode", 0).Play(game =>
+    {
+        game.OpenCreator();
+        game.MixBaseAndColor();
+        game.PickDecoration("Letters");
+        game.Tap("LetterLabel");
+        game.Type("Z😀oey");
+        game.Tap("CreateDecoColorButton-Fire");
+        game.Tap("ChildColorDoneButton");
+        game.StirThrough();
+        game.AddDecoration("Sequins");
+
+        game.Tap("LabelInput");
+        game.Type($" {label}😀 ");
+        game.Tap("CreateLabelOkButton");
+        Assert.Equal(label, game.TextOf("CreateDonePanel/SlimeLabel"));
+        game.TapDone();
+
+        Assert.Equal((label, "Zoe"), (Slime.displayLabel, Slime.decoData[0].letters));
+        Assert.Equal(["Fire", "Default"], Slime.recipeData!.decoColors);
+        Assert.Equal(CreateData.Instance.allDecoColors["Fire"].colors[1].ToHex(), Slime.decoData[0].childMaterials![1]!.Color.ToHex());
+
+        RecipePanel.Instance.Show(Slime.recipeData);
+        Assert.Equal("Sequins", game.TextOf("RecipePanel/DecoButton2"));
+    });
+
+    [Fact]
+    public void PickingNoneDropsAnUnconfirmedDecorationAndAFailedSaveLeavesNothing() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.MixBaseAndColor();
+        game.PickDecoration();
+        game.PickDecoration("None");
+        game.Until("CreateDonePanel");
+        Assert.Empty(Slime.decoData);
+
+        // A file where the folder of icons should be.
+        Directory.Delete(DataFolder.PathOf("Icons"));
+        File.WriteAllText(DataFolder.PathOf("Icons"), "");
+        game.TapDone();
+
+        Assert.Contains("Unable to save slime", game.Tree());
+        Assert.Empty(Directory.GetFiles(DataFolder.PathOf("Slimes")));
+        Assert.Empty(game.Events("CreateDone"));
+    });
+
+    [Fact]
+    public void CancellingAsksFirstAndThenEndsTheStir() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase();
+        game.Stir(20);
+        game.Tap("CreateCloseButton");
+        game.Tap("CreateCancelNoButton");
+        Assert.Equal(State.ProtoStir, Creation.Step);
+
+        game.Tap("CreateCloseButton");
+        game.Tap("CreateCancelYesButton");
+        game.WaitSeconds(1);
+
+        Assert.Equal("ProtoStir", game.Events("CreateCancel").Single()["state"]?.ToString());
+        Assert.Equal((State.Inactive, Vector3.Zero, false), (Creation.Step, Slime.Owner.Position, Slime.Bowl.IsActive));
+    });
+
+    [Fact]
+    public void ABaseOfTwoMaterialsGoesStraightOnToTheColours() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        CreateElementProto proto = CreateData.Instance.activeProtos[0];
+        SlimeStorage.Load(proto.name, Slime);
+        Slime.Renderer.Materials = [Slime.Renderer.Material, Slime.Renderer.Material];
+        Slime.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+        proto.name = Slime.slimeName;
+
+        game.PickBase();
+        game.Until("CreateColorPanel");
+    });
+
+    [Fact]
+    public void AColourIsPouredFromTheSameCardsAndKneadedIn() => install.WithOneCreation().WithConfig("ColorBlendMode", 1).Play(game =>
+    {
+        game.UntilReady();
+        Slime.OnChangeSlime("Dadoro", "gallery");
+        game.WaitSeconds(1);
+        Color before = Slime.textureOverrideColor;
+        game.Tap("ColorMixButton");
+        game.PickColor("Mint");
+        Assert.True(FluidSimulation.Instance!.IsBlendActive());
+
+        for (int stroke = 0; stroke < 40 && FluidSimulation.Instance.IsBlendActive(); stroke++)
+            game.Stir(60);
+
+        Assert.False(FluidSimulation.Instance.IsBlendActive());
+        Assert.NotEqual(before, Slime.textureOverrideColor);
+    });
+
+    private static string DescribeSlime() =>
+        $"{Slime.slimeName} {Slime.textureOverrideColor.ToHex()} {SlimeFeel.Of(Slime)} {Slime.children.Single().Count}";
+}
