@@ -195,6 +195,25 @@ public sealed class CreatorTests : IDisposable
         Assert.NotEqual(before, Slime.textureOverrideColor);
     });
 
+    [Fact]
+    public void OwnedCardsComeFirstAndAWantedCardIsScrolledToWhenItsStepOpens() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase("Galaxy");
+        Assert.Equal(State.ProtoSelect, Creation.Step);
+
+        CreateData.Instance.allProtoColors["Black"].AlbumUnlock();
+        SlimeCreator.Instance.ScrollTo = CreateData.Instance.allDecos["__deco_gems"];
+        game.PickBase();
+        game.StirThrough();
+        Assert.True(game.Find("CreateProtoColorButton-Black").SiblingIndex < game.Find("CreateProtoColorButton-Red").SiblingIndex);
+
+        game.PickColor("None");
+        game.WaitSeconds(1);
+        Assert.True(game.IsVisible("CreateDecoButton-Gems/PurchaseDoneFX"));
+        Assert.InRange(game.Find("CreateDecoButton-Gems").WorldRect.XMax, 0, Screen.Width);
+    });
+
     private static string DescribeSlime() =>
         $"{Slime.slimeName} {Slime.textureOverrideColor.ToHex()} {SlimeFeel.Of(Slime)} {Slime.children.Single().Count}";
 }

@@ -38,7 +38,7 @@ public sealed class DecoPreview : Component
         foreach (int slot in Slots)
         {
             beads.Bead($"LetterIcon{slot}", BeadSide).At(Anchor.Center, (slot - 1) * (BeadSide + 12))
-                .Text($"Letter{slot}", "", TextStyle.Sticker(46)).Fill(12);
+                .Text($"Letter{slot}", "", new TextStyle(46, Palette.Ink)).Fill(12);
             float start = slot * 0.13f;
             hop.Key($"LetterIcon{slot}", Channel.Y, (start, 0), (start + 0.2f, 10), (start + 0.4f, 0), (1.6f, 0));
         }
