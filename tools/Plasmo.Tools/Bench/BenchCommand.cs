@@ -10,6 +10,7 @@ namespace Plasmo.Tools.Bench;
 internal sealed class BenchCommand : ICommand
 {
     private const int MeasuredFrames = 300;
+    private const string OwnProcessFlag = "--own-process";
 
     // Long enough for the runtime to have compiled the hot code for speed.
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
@@ -23,13 +24,15 @@ internal sealed class BenchCommand : ICommand
 
     public void Run(Arguments arguments)
     {
+        bool isOwnProcess = arguments.Flag(OwnProcessFlag);
         string? name = arguments.Next();
         arguments.End();
         List<BenchCase> cases = [.. Program.AllOf<BenchCase>().OrderBy(benchCase => benchCase.Name)];
-        if (name is null)
-            cases.ForEach(RunInOwnProcess);
-        else
-            RunHere(cases.Find(benchCase => benchCase.Name == name) ?? throw new HostFailure($"The benchmark has no case '{name}'."));
+        if (name is not null)
+            cases = [cases.Find(benchCase => benchCase.Name == name) ?? throw new HostFailure($"The benchmark has no case '{name}'.")];
+
+        // Even one case gets a new process: this one was born as the script that built it, which a start-up must not be timed with.
+        cases.ForEach(isOwnProcess ? RunHere : RunInOwnProcess);
     }
 
     private static void RunHere(BenchCase benchCase)
@@ -75,7 +78,7 @@ internal sealed class BenchCommand : ICommand
 
     private void RunInOwnProcess(BenchCase benchCase)
     {
-        using Process child = Process.Start(DotnetProgram.StartInfo(typeof(BenchCommand).Assembly, Name, benchCase.Name))!;
+        using Process child = Process.Start(DotnetProgram.StartInfo(typeof(BenchCommand).Assembly, Name, OwnProcessFlag, benchCase.Name))!;
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new HostFailure($"The case '{benchCase.Name}' failed.");
