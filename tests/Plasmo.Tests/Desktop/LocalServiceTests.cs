@@ -43,7 +43,8 @@ public sealed class LocalServiceTests : EngineTest
         analytics.LogEvent("late", []);
         Assert.Equal(["early", "late"], Logged());
 
-        static IEnumerable<string> Logged() => LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name);
+        static IEnumerable<string> Logged() =>
+            LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name);
     }
 
     [Fact]

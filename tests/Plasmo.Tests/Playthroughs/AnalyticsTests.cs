@@ -23,8 +23,10 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(
                 ["Poke1", "Poke", "AdShowInterstitial20d0", "AdShowInterstitial20d1", "AdShowInterstitial"],
                 game.Events().Skip(before).Select(sent => sent.Name));
-            Assert.Equal("""{"hard":1,"EventTotal":1,"Days":0,"TEST_GROUP_1":"BigTest_b_c2"}""", game.Events("Poke")[0].Values.ToJsonString());
-            Assert.Equal("""{"hard":true,"EventTotal":1,"Days":0}""", game.Events("Poke", "logs/engine-analytics.jsonl")[0].Values.ToJsonString());
+            Assert.Equal(
+                """{"hard":1,"EventTotal":1,"Days":0,"TEST_GROUP_1":"BigTest_b_c2"}""", game.Events("Poke")[0].Values.ToJsonString());
+            Assert.Equal(
+                """{"hard":true,"EventTotal":1,"Days":0}""", game.Events("Poke", "logs/engine-analytics.jsonl")[0].Values.ToJsonString());
             Assert.Equal("Poke", game.Events("ABTestStart")[0]["CUSTOM_EVENTS_TEST_GROUP_1"]);
             Assert.Single(game.Events("AdShowInterstitial20d1", "logs/attribution.jsonl"));
             Assert.Equal((1, 1), (values.Count, Oozer.GetEventCount("Poke")));

@@ -4,8 +4,8 @@ namespace Plasmo.Tests;
 
 public sealed class PlayScreenTests : IDisposable
 {
-    private readonly Install install = new Install()
-        .WithSetting("GateApproved", 1).WithSetting("OnBoardComplete", 1).WithSetting("PlayedFirstCreate", 1).WithSetting("ShareOnboard", 1);
+    private readonly Install install = new Install().WithSetting("GateApproved", 1)
+        .WithSetting("OnBoardComplete", 1).WithSetting("PlayedFirstCreate", 1).WithSetting("ShareOnboard", 1);
 
     public void Dispose() => install.Dispose();
 
@@ -41,7 +41,8 @@ public sealed class PlayScreenTests : IDisposable
         game.Tap("DeleteButton");
         game.Tap("YesButton");
 
-        Assert.Empty(Directory.GetFiles(SlimeStorage.GetPersistentFilePath()).Concat(Directory.GetFiles(SlimeStorage.GetPersistentIconPath())));
+        Assert.Empty(Directory.GetFiles(SlimeStorage.GetPersistentFilePath()));
+        Assert.Empty(Directory.GetFiles(SlimeStorage.GetPersistentIconPath()));
         Assert.Equal((AppState.Select, "Dadoro"), (Oozer.Instance.appState, Prefs.GetString("slimeName")));
 
         Oozer.Instance.ChangeToSavedSlime();

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Plasmo.Desktop.LocalServices;
 
-/// <summary>Sorts text from outside into push messages (<c>plasmo://push?update=1</c>) and links, and holds each until the game listens.</summary>
+/// <summary>Sorts outside text into push messages (<c>plasmo://push?update=1</c>) and links, each held until the game listens.</summary>
 internal sealed partial class Inbox : IPushMessages, IIncomingLinks
 {
     private const string PushStart = "plasmo://push?";

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Plasmo.Desktop.LocalServices;
 
-/// <summary>A file of events, one line of JSON each. What comes before <see cref="Open"/> waits in memory, and may never be written.</summary>
+/// <summary>A file of events, one line of JSON each. What comes before <see cref="Open"/> waits in memory.</summary>
 internal sealed class EventLog(string fileName)
 {
     private const int MostHeldEvents = 1000;

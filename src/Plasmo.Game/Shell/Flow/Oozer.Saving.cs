@@ -14,7 +14,7 @@ public sealed partial class Oozer
 
     public static string CreateSlimeUUID() => GameUtils.Base64UriSafeEncode(Rng.NewGuid().ToByteArray());
 
-    /// <summary>Stores the live slime as one of the player's. When that fails, nothing of it is left behind and the error is raised.</summary>
+    /// <summary>Stores the live slime as one of the player's. A failure is raised, and leaves nothing of it behind.</summary>
     public void InitSlimeAndSave(bool createUUID, bool isLocal, bool isQuest, string namePrefix)
     {
         if (createUUID)
@@ -114,7 +114,8 @@ public sealed partial class Oozer
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))
         {
-            AnalyticsEvent("ErrorIO", new() { ["location"] = location, ["message"] = failure.Message, ["fname"] = slimeName, ["path"] = path });
+            AnalyticsEvent(
+                "ErrorIO", new() { ["location"] = location, ["message"] = failure.Message, ["fname"] = slimeName, ["path"] = path });
             throw;
         }
     }

@@ -1,6 +1,6 @@
 namespace Plasmo.Shell;
 
-/// <summary>Keeps a panel clear of something at the edge of the screen. Each fix starts again from the place that it was built in.</summary>
+/// <summary>Keeps a panel clear of something at the edge of the screen. Each fix starts from where it was built.</summary>
 public abstract class InsetFitter : Component
 {
     private (Vector2 Min, Vector2 Max)? origOffsets;

@@ -21,7 +21,8 @@ public sealed class ResizeBySafeAreaTop : InsetFitter
         if (rt.GetInParents<Canvas>() is not { } canvas)
             Log.Error(string.Format("Missing CanvasScaler in parent of {0}. isPlaying: True, {0}", GameUtils.GetTransformPathName(rt)));
         else if (inset < 0)
-            Log.Error($"Wrong resolution size ({Screen.Width}, {Screen.Height}) safearea: {SafeAreaMargin} or safe area yMin ({inset}) for {rt.Name}.");
+            Log.Error($"Wrong resolution size ({Screen.Width}, {Screen.Height}) "
+                + $"safearea: {SafeAreaMargin} or safe area yMin ({inset}) for {rt.Name}.");
         else
             Raise(rt, canvas, -inset, resizeTop, resizeBottom);
     }

@@ -77,7 +77,7 @@ public sealed partial class Oozer
         rect.AnchoredPosition = to;
     }
 
-    /// <summary>Blocks all input until the matching <see cref="BusyPanelHide"/>; a later request can make it visible, never invisible.</summary>
+    /// <summary>Blocks all input until the matching <see cref="BusyPanelHide"/>; once visible, it stays so until then.</summary>
     public void BusyPanelShow(bool isVisible)
     {
         busyPanelVisibility = isVisible || (IsBusy && busyPanelVisibility);
@@ -195,8 +195,8 @@ public sealed partial class Oozer
     }
 
     private static void ShowPlayInfoBar(bool showGetCoinsBtn) =>
-        Economics.Instance.InfoPanelShow(isActive: true, showEnergy: true, showGetCoinsBtn, showBg: false, showAboutAndMissions: false);
+        Economics.Instance.InfoPanelShow(true, showEnergy: true, showGetCoinsBtn, showBg: false, showAboutAndMissions: false);
 
     private static void HideInfoBar() =>
-        Economics.Instance.InfoPanelShow(isActive: false, showEnergy: true, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
+        Economics.Instance.InfoPanelShow(false, showEnergy: true, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
 }

@@ -18,7 +18,7 @@ public static class Overlays
     public static void BuildToast(SceneObject canvas)
     {
         SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -22).Hidden();
-        var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3, Shadow = Palette.CardShadow };
+        var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
         SceneObject plate = toast.Shape("Plate", style).Sized(520, 0).Docked(Anchor.Top).AsColumn(spacing: 8, new Insets(26, 20)).Owner;
         plate.Group("ImageHolder").Sized(72).Picture("Image", null, 72);
         plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(468, 0);

@@ -87,7 +87,8 @@ public static class PlayScreen
     {
         social.Group("EmptyHeader").Sized(TrayWidth, 0).At(Anchor.Top);
 
-        Candy plate = social.Candy("RenamePanel", Tone.Grape, Widgets.Round, lip: 5).Sized(330, NamePlateHeight).At(Anchor.Top, 0, 20).Blocking();
+        Candy plate = social.Candy("RenamePanel", Tone.Grape, Widgets.Round, lip: 5).Sized(330, NamePlateHeight)
+            .At(Anchor.Top, 0, 20).Blocking();
         TextStyle style = TextStyle.On(Tone.Grape, 26);
         plate.Text("SlimeName", "", style).Fill(40, 3, 40, 8);
         plate.Label("SlimeNameIfEmpty", "Name your slime", style with { Color = Tone.Lilac.Light }).Fill(40, 3, 40, 8);

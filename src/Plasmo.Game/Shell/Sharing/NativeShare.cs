@@ -25,7 +25,8 @@ public sealed class NativeShare
     }
 
     /// <summary>The ids name the game in the phones' stores; on a desktop its page is a setting of the build.</summary>
-    public static void OpenAppstorePage(string iosNumericID, string androidPackageName) => OutsideLinks.Open(BuildSettings.Current.StorePage);
+    public static void OpenAppstorePage(string iosNumericID, string androidPackageName) =>
+        OutsideLinks.Open(BuildSettings.Current.StorePage);
 
     public static void RateApp(string iosNumericID, string androidPackageName) => OpenAppstorePage(iosNumericID, androidPackageName);
 

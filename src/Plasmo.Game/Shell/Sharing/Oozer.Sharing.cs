@@ -59,7 +59,7 @@ public sealed partial class Oozer
         ShareRecording(shareType);
     }
 
-    /// <summary>A <paramref name="callback"/> of the caller's takes the place of <see cref="PostShareHandler"/>, and must end by calling it.</summary>
+    /// <summary>A <paramref name="callback"/> replaces <see cref="PostShareHandler"/>, and must end by calling it.</summary>
     public void ShareRecording(string shareType, Action<string, bool>? callback = null)
     {
         lastShareButtonClicked = shareType;
