@@ -144,6 +144,7 @@ public sealed partial class SlimeCreator
         float x = Math.Clamp(viewWidth / 2 - card.AnchoredPosition.X, viewWidth - content.Size.X, 0);
         x -= isOnboarding ? card.Size.X / 3 : 0;
         float seconds = MathF.Abs(x - content.AnchoredPosition.X) / content.Size.X * (isOnboarding ? 3 : 1);
-        yield return Wait.For(Oozer.MoveRectTransformToAnchoredPos(content, content.AnchoredPosition with { X = x }, seconds, EaseFunc.SineOut));
+        Vector2 target = content.AnchoredPosition with { X = x };
+        yield return Wait.For(Oozer.MoveRectTransformToAnchoredPos(content, target, seconds, EaseFunc.SineOut));
     }
 }
