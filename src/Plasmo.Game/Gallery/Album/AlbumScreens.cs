@@ -15,7 +15,7 @@ public static class AlbumScreens
 
         SceneObject floating = AlbumTemplates.DressOfferHeader(GalleryScreen.SectionBar(page.tab, "CardAlbumSpecialOfferFloatingHeader").Hidden());
         floating.Tappable(() => SlimeGallery.Instance.ScrollToAlbumHeader(SlimeGallery.OfferSection, immediate: false)).Squash = 0.03f;
-        floating.Child("Icon").Page("Detached").Badge("DetachedOverlayPanel", "AvailableText").At(Anchor.BottomRight, -6, 12);
+        floating.Child("Icon").Page("Detached").Badge("DetachedOverlayPanel", "AvailableText").At(Anchor.TopRight, -12, -18);
         page.tab.Animated(entry: null, Clip.While("Attached", true).Hold("Detached", Channel.Alpha, 0));
     }
 

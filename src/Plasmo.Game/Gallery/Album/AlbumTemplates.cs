@@ -58,7 +58,7 @@ public sealed class AlbumTemplates : ListTemplates
     private static SceneObject BuildStageHeader()
     {
         SceneObject header = HeaderItem("StageHeader");
-        Candy plate = TitlePlate(header, "Icons/level").With(new UILockColorController { LockedColor = Color.Hex(0xB3A6C9) });
+        Candy plate = TitlePlate(header, "Icons/card").With(new UILockColorController { LockedColor = Color.Hex(0xB3A6C9) });
         SceneObject title = plate.Group("TitleRow").Fill(92, 4, 0, 8).With(new StackLayout { Spacing = 10, Alignment = Anchor.Left });
         title.Text("StageTitle", "", TextStyle.Sticker(28)).Snug(maxWidth: 200);
         title.Text("StageNumber", "", TextStyle.Sticker(28)).Snug();

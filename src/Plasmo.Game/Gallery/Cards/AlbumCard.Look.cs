@@ -2,7 +2,7 @@ namespace Plasmo.Gallery;
 
 public sealed partial class AlbumCard
 {
-    private const float OutlineShade = 0.4f;
+    private const float OutlineShade = 0.6f;
 
     private static readonly Look LockedLook = new(Color.Hex(0xBBAAE0), Color.Hex(0xEFE9FA), Color.Hex(0xD8CCEE), Palette.SoftInk, Fade: 0.5f);
     private static readonly Look LevelLockedLook = new(Color.Hex(0xBFB5D1), Color.Hex(0xE2DCEC), Color.Hex(0x9D90B5, 0.4f), Color.Hex(0xA598BB), Fade: 0.25f);
@@ -72,7 +72,8 @@ public sealed partial class AlbumCard
 
     private void DrawLook(Tier tier, Look look)
     {
-        Face.CardBG.Color = Face.TierImageBG.Color = look.Frame;
+        Face.CardBG.Color = look.Frame;
+        Face.TierImageBG.Color = tier.IsGolden ? Tone.Grape.Base : look.Frame;
         Face.CardInner.Color = look.Inner;
         Face.AssetImage.Color = look.Picture;
         Face.AssetName.Color = look.Name;
@@ -81,8 +82,7 @@ public sealed partial class AlbumCard
         Face.TierImage.SetAlpha(look.Fade);
 
         Label title = Face.AssetTypeTitle;
-        title.SetAlpha(Math.Max(look.Fade, 0.5f));
-        title.Outline = title.Outline with { Color = Color.Lerp(Palette.Ink, look.Frame, OutlineShade) };
+        title.Outline = title.Outline with { Color = Color.Lerp(look.Frame, Palette.Ink, OutlineShade * look.Fade) };
     }
 
     private void DrawMarks(CardDisplayState state)

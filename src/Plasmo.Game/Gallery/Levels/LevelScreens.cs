@@ -25,7 +25,7 @@ public static class LevelScreens
         dialog.Illustration("Icons/tab-album", size: 140);
         BuildWidget(dialog, width: 340, height: 96);
         dialog.Message("Collect more cards to unlock Stage {STAGE}", "PPText");
-        dialog.Button("OkButton", "Great!", Tone.Mint, panel.ClosePanel);
+        dialog.Button("OkButton", "OK", Tone.Mint, panel.ClosePanel);
         return panel;
     }
 

@@ -19,7 +19,8 @@ internal sealed class SlimeFileStage : IContentStage
         foreach (string name in (string[])[.. book.Premade, .. book.Bases, .. book.Decorations, .. book.Working])
             File.WriteAllBytes(Path.Combine(folder, name + ".slm"), SlimeStorage.ToBytes(book.RecordOf(name)));
 
-        File.WriteAllText(Path.Combine(assetsFolder, "SlimeList.txt"), string.Concat(SlimeList(book).Select(line => line + "\n")));
+        IEnumerable<string> lines = SlimeList(book, SlimeBook.ReadJson(Path.Combine(contentFolder, "slimes", "section-icons.json")));
+        File.WriteAllText(Path.Combine(assetsFolder, "SlimeList.txt"), string.Concat(lines.Select(line => line + "\n")));
 
         string catalogue = Path.Combine(assetsFolder, CatalogueFile.Path + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(catalogue)!);
@@ -27,10 +28,10 @@ internal sealed class SlimeFileStage : IContentStage
         File.WriteAllText(catalogue, lists.ToJsonString(new JsonSerializerOptions { WriteIndented = true, NewLine = "\n" }) + "\n");
     }
 
-    private static IEnumerable<string> SlimeList(SlimeBook book) =>
+    private static IEnumerable<string> SlimeList(SlimeBook book, JsonObject sectionIcons) =>
     [
         .. book.Premade.GroupBy(book.SectionOf).SelectMany(section =>
-            section.Select(name => $"{name};0;{book.RecordOf(name).canisterID}").Prepend("!" + section.Key)),
+            section.Select(name => $"{name};0;{book.RecordOf(name).canisterID}").Prepend($"!{section.Key};{sectionIcons[section.Key]}")),
         .. book.Bases,
         .. book.Decorations,
         .. book.Working,
