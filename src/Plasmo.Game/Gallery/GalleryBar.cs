@@ -34,5 +34,6 @@ public sealed class GalleryBar : Component
         highlight.Position = target.Position;
     }
 
-    protected override void OnCreated() => (Instance, highlight, toggles) = (this, Owner.Child("Highlight"), Owner.GetAllInSubtree<Toggle>());
+    protected override void OnCreated() =>
+        (Instance, highlight, toggles) = (this, Owner.Child("Highlight"), Owner.GetAllInSubtree<Toggle>());
 }

@@ -52,8 +52,8 @@ public static class GalleryScreen
     public static SceneObject SectionBar(SceneObject page, string name) => page.Group(name).AlongTop(SectionBarHeight).Blocking();
 
     /// <summary>One of <paramref name="count"/> blank buttons that fill a section bar between them.</summary>
-    public static Button SectionButton(SceneObject row, string name, int count) =>
-        row.Candy(name, ListTemplates.Paper, radius: 22, lip: 4).Sized((ListTemplates.Width + SectionSpacing) / count - SectionSpacing, 66).Tappable();
+    public static Button SectionButton(SceneObject row, string name, int count) => row.Candy(name, ListTemplates.Paper, radius: 22, lip: 4)
+        .Sized((ListTemplates.Width + SectionSpacing) / count - SectionSpacing, 66).Tappable();
 
     private static void BuildTabBar(SceneObject body)
     {
@@ -68,9 +68,11 @@ public static class GalleryScreen
             tab.IsActive = !IsGroupDisabled(group);
             tab.Picture("Icon", icon, 52).At(Anchor.Center, 0, 13);
             tab.Label("Title", phrase, TextStyle.Caption with { Size = 17 }).AlongBottom(24, gap: 5, sideMargin: 8);
-            tab.Label("LitTitle", phrase, new TextStyle(17, Color.White)).AlongBottom(24, gap: 7, sideMargin: 8).With(new CanvasGroup { Alpha = 0 });
+            tab.Label("LitTitle", phrase, new TextStyle(17, Color.White)).AlongBottom(24, gap: 7, sideMargin: 8)
+                .With(new CanvasGroup { Alpha = 0 });
             tab.Animated(entry: null, Clip.While("isOn", true)
-                .Hold("Icon", Channel.Scale, 1.2f).Hold("Icon", Channel.Y, 7).Hold("Title", Channel.Alpha, 0).Hold("LitTitle", Channel.Alpha, 1));
+                .Hold("Icon", Channel.Scale, 1.2f).Hold("Icon", Channel.Y, 7)
+                .Hold("Title", Channel.Alpha, 0).Hold("LitTitle", Channel.Alpha, 1));
         }
 
         grid.Group("HighlightOverlay").Sized(tabSize.X, tabSize.Y).Docked(Anchor.Left).Floating().Twinkles(perSecond: 0.8f);
@@ -100,7 +102,7 @@ public static class GalleryScreen
     private static void BuildFunPage(TabData page)
     {
         SceneObject column = page.slimeGrid.AsColumn(spacing: 24, padding: 24);
-        column.Button("FunQuestButton", "Quests", Tone.Sky, () => QuestManager.Instance.OnPlayFromFunArea(), "Icons/trophy", ListTemplates.Width, height: 110)
+        column.Button("FunQuestButton", "Quests", Tone.Sky, () => QuestManager.Instance.OnPlayFromFunArea(), "Icons/trophy", height: 96)
             .Badge("Level", "QuestLevelNumber").Sized(56);
         CrossPromoScreens.BuildFunButtons(column, campaign => Oozer.Instance.OpenFunPopup(campaign));
     }

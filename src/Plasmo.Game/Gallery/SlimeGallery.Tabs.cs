@@ -54,7 +54,8 @@ public sealed partial class SlimeGallery
             ListQuestButtonInstance.Child("Button").Child<Animator>("Image").SetTrigger(group == Group.Quest ? "Show" : "Hide");
 
         SetTabUsed(group);
-        oozer.SetMainMenuCreate(group is Group.User or Group.Album or Group.Premade || OozerRemoteConfig.GetInt("GalleryHideCreate", 1) != 1);
+        bool isAboutSlimes = group is Group.User or Group.Album or Group.Premade;
+        oozer.SetMainMenuCreate(isAboutSlimes || OozerRemoteConfig.GetInt("GalleryHideCreate", 1) != 1);
         if (!IsGalleryActive())
             return;
 

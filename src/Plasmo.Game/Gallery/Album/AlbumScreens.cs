@@ -9,11 +9,13 @@ public static class AlbumScreens
     /// <summary>Both kinds of header, of which the gallery shows one.</summary>
     public static void BuildPage(SlimeGallery.TabData page)
     {
-        SceneObject buttons = GalleryScreen.SectionBar(page.tab, "CardAlbumMainHeader").Hidden().Row("Layout", GalleryScreen.SectionSpacing).Fill();
+        SceneObject buttons = GalleryScreen.SectionBar(page.tab, "CardAlbumMainHeader").Hidden()
+            .Row("Layout", GalleryScreen.SectionSpacing).Fill();
         foreach (AlbumSection section in AlbumSection.All)
             BuildJumpButton(buttons, section);
 
-        SceneObject floating = AlbumTemplates.DressOfferHeader(GalleryScreen.SectionBar(page.tab, "CardAlbumSpecialOfferFloatingHeader").Hidden());
+        SceneObject floating = GalleryScreen.SectionBar(page.tab, "CardAlbumSpecialOfferFloatingHeader").Hidden();
+        AlbumTemplates.DressOfferHeader(floating);
         floating.Tappable(() => SlimeGallery.Instance.ScrollToAlbumHeader(SlimeGallery.OfferSection, immediate: false)).Squash = 0.03f;
         floating.Child("Icon").Page("Detached").Badge("DetachedOverlayPanel", "AvailableText").At(Anchor.TopRight, -12, -18);
         page.tab.Animated(entry: null, Clip.While("Attached", true).Hold("Detached", Channel.Alpha, 0));

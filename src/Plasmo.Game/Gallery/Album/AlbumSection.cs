@@ -5,7 +5,8 @@ namespace Plasmo.Gallery;
 /// <summary>How the offers and each kind of element are named and coloured, in the album and on their cards.</summary>
 public sealed record AlbumSection(int Key, string ButtonName, string Phrase, string Icon, Tone Tone, string CardPhrase = "")
 {
-    public static readonly AlbumSection Offers = new(SlimeGallery.OfferSection, "BtnSpecial", "AlbumLabelSpecialOffer", "Icons/gift", Tone.Gold);
+    public static readonly AlbumSection Offers =
+        new(SlimeGallery.OfferSection, "BtnSpecial", "AlbumLabelSpecialOffer", "Icons/gift", Tone.Gold);
 
     public static readonly AlbumSection[] All =
     [

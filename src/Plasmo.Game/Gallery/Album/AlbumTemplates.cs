@@ -41,10 +41,9 @@ public sealed class AlbumTemplates : ListTemplates
     {
         SceneObject row = Item("CardRow", CardFace.Size.Y + RowGap).With(new CanvasGroup());
         float pitch = (Width - CardFace.Size.X) / (CardRow.CardCount - 1);
-        return row.With(new CardRow
-        {
-            cards = [.. Enumerable.Range(-1, CardRow.CardCount).Select(place => row.AlbumCard("AlbumCard").At(Anchor.Center, place * pitch, 2))],
-        });
+        return row.With(new CardRow { cards = [CardAt(-pitch), CardAt(0), CardAt(pitch)] });
+
+        AlbumCard CardAt(float x) => row.AlbumCard("AlbumCard").At(Anchor.Center, x, 2);
     }
 
     private static SceneObject BuildCategoryHeader()

@@ -69,13 +69,15 @@ public sealed partial class SlimeGallery
         }
     }
 
-    private static string CollectedText(int collected, int total) => $"{Economics.FormatCredit(collected)} / {Economics.FormatCredit(total)}";
+    private static string CollectedText(int collected, int total) =>
+        $"{Economics.FormatCredit(collected)} / {Economics.FormatCredit(total)}";
 
     private void FindAlbum()
     {
         CardAlbumMainHeader = AlbumTab.tab.Child("CardAlbumMainHeader");
         CardAlbumSpecialOfferFloatingHeader = AlbumTab.tab.Child("CardAlbumSpecialOfferFloatingHeader");
-        AlbumSpecialCountOverlays = [CardAlbumSpecialOfferFloatingHeader.Child("DetachedOverlayPanel"), CardAlbumMainHeader.Child("SpecialOverlayPanel")];
+        AlbumSpecialCountOverlays =
+            [CardAlbumSpecialOfferFloatingHeader.Child("DetachedOverlayPanel"), CardAlbumMainHeader.Child("SpecialOverlayPanel")];
         AlbumTab.scroller.Scrolled += OnAlbumScrollValueChange;
         foreach (AlbumSection section in AlbumSection.All)
         {

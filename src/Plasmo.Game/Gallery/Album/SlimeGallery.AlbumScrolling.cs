@@ -96,7 +96,8 @@ public sealed partial class SlimeGallery
 
     private static IEnumerator<Wait> ZoomLastCardCR(List<CreateElement> cards)
     {
-        if (OozerRemoteConfig.GetInt("ZoomLastGachaMode", 0) != 1 || SlimeCreator.Instance is not { IsInactive: true, InBlendColorSelect: false })
+        bool isCreatorClosed = SlimeCreator.Instance is { IsInactive: true, InBlendColorSelect: false };
+        if (OozerRemoteConfig.GetInt("ZoomLastGachaMode", 0) != 1 || !isCreatorClosed)
             yield break;
 
         yield return Wait.Seconds(BeforeZoomSeconds);

@@ -4,8 +4,11 @@ public sealed partial class AlbumCard
 {
     private const float OutlineShade = 0.6f;
 
-    private static readonly Look LockedLook = new(Color.Hex(0xBBAAE0), Color.Hex(0xEFE9FA), Color.Hex(0xD8CCEE), Palette.SoftInk, Fade: 0.5f);
-    private static readonly Look LevelLockedLook = new(Color.Hex(0xBFB5D1), Color.Hex(0xE2DCEC), Color.Hex(0x9D90B5, 0.4f), Color.Hex(0xA598BB), Fade: 0.25f);
+    private static readonly Look LockedLook =
+        new(Color.Hex(0xBBAAE0), Color.Hex(0xEFE9FA), Color.Hex(0xD8CCEE), Palette.SoftInk, Fade: 0.5f);
+
+    private static readonly Look LevelLockedLook =
+        new(Color.Hex(0xBFB5D1), Color.Hex(0xE2DCEC), Color.Hex(0x9D90B5, 0.4f), Color.Hex(0xA598BB), Fade: 0.25f);
 
     private static readonly Tier[] Tiers =
     [

@@ -37,7 +37,8 @@ public static class CardFace
         window.Picture("ColorBottle", "Creator/dollop").Fill(6).With(new CanvasGroup()).Picture("Shine", "Creator/dollop-shine").Fill();
         inner.Text("AssetName", "", new TextStyle(20, Palette.Ink)).AlongBottom(42, gap: 4, sideMargin: 6);
 
-        window.Shape("CardOverlay", Color.Hex(0x7A62A8, 0.42f), InnerRadius - 3).Fill().With(new CanvasGroup()).Picture("Lock", "Icons/lock", 62);
+        window.Shape("CardOverlay", Color.Hex(0x7A62A8, 0.42f), InnerRadius - 3).Fill().With(new CanvasGroup())
+            .Picture("Lock", "Icons/lock", 62);
         window.Shape("TierImageBG", new ShapeStyle(Color.White, Widgets.Round)).Sized(36).At(Anchor.TopLeft, 13, -13);
         Shape ring = window.Shape("TierRing", new ShapeStyle(Color.Clear, Widgets.Round) { Border = Color.White, BorderWidth = 3 });
         ring.Sized(38).At(Anchor.TopLeft, 13, -13).Picture("TierImage", null, 22);
@@ -49,8 +50,8 @@ public static class CardFace
         getNow.Pulsing(0.05f).Glyph("Icon", "video", 24).At(Anchor.Left, 24, 2);
         getNow.Label("Text", "Get now", TextStyle.On(Tone.Mint, 18)).Fill(40, 3, 8, 7);
 
-        body.Candy("NewBadge", Tone.Coral, Widgets.Round, lip: 3).Sized(72, 32).At(Anchor.TopRight, -26, -46).Tilted(-12).With(new CanvasGroup())
-            .Label("Text", "NEW", TextStyle.On(Tone.Coral, 16)).Fill(8, 2, 8, 5);
+        body.Candy("NewBadge", Tone.Coral, Widgets.Round, lip: 3).Sized(72, 32).At(Anchor.TopRight, -26, -46).Tilted(-12)
+            .With(new CanvasGroup()).Label("Text", "NEW", TextStyle.On(Tone.Coral, 16)).Fill(8, 2, 8, 5);
     }
 
     private static Clip[] Clips() =>

@@ -13,7 +13,8 @@ public static class LevelScreens
     {
         LevelWidget widget = BuildWidget(parent, width: 150, height: 56).Hidden();
         widget.Tappable(LevelPanel.ShowLevelLockedPanel);
-        return widget.Animated(entry: null, new Clip("LevelUpProgressBar").Key("", Channel.Scale, (0, 1), (0.2f, 1.25f), (0.7f, 1, EaseFunc.BounceOut)));
+        return widget.Animated(entry: null, new Clip("LevelUpProgressBar")
+            .Key("", Channel.Scale, (0, 1), (0.2f, 1.25f), (0.7f, 1, EaseFunc.BounceOut)));
     }
 
     public static StageLockedPanel BuildLockedDialog(ISceneNode dialogs)
@@ -29,7 +30,7 @@ public static class LevelScreens
         return panel;
     }
 
-    /// <summary>A padlock that shakes, springs open and gives way to the number of the new stage. It plays when shown, and hides itself.</summary>
+    /// <summary>A padlock that springs open on the number of the new stage. It plays when shown, and hides itself.</summary>
     public static void BuildLevelUp(SceneObject canvas)
     {
         SceneObject root = canvas.Page("LevelUpAnimator").Hidden().FadesIn();

@@ -35,8 +35,8 @@ public static class RemoteStore
         .ToDictionary(element => element.name, element => element.LevelAssigned);
 
     /// <summary>The names grouped by level, as in "0:a,b 1:c".</summary>
-    public static string LevelDetailsDictToStr(Dictionary<string, int> levels) =>
-        string.Join(' ', levels.GroupBy(entry => entry.Value, entry => entry.Key).Select(names => $"{names.Key}:{string.Join(',', names)}"));
+    public static string LevelDetailsDictToStr(Dictionary<string, int> levels) => string.Join(
+        ' ', levels.GroupBy(entry => entry.Value, entry => entry.Key).Select(names => $"{names.Key}:{string.Join(',', names)}"));
 
     public static Dictionary<string, int> LevelDetailsStrToDict(string text) => (
         from entry in text.Split(' ', StringSplitOptions.RemoveEmptyEntries)

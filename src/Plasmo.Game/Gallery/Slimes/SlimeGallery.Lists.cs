@@ -19,9 +19,10 @@ public sealed partial class SlimeGallery
     {
         GallerySlimeItem.IsLikeEnabled = OozerRemoteConfig.GetBool("GalleryLikeEnabled", false);
         List<SlimeList.Line> lines = SlimeList.Read();
-        BuildNameTable(lines.OfType<SlimeList.Entry>().Select(entry => entry.Slime));
+        List<SlimeList.Entry> entries = [.. lines.OfType<SlimeList.Entry>()];
+        BuildNameTable(entries.Select(entry => entry.Slime));
         FillSlimeTabs(lines.FindAll(line => line.IsShown));
-        StartRoutine(LoadSlimeImages([.. lines.OfType<SlimeList.Entry>().Where(entry => !entry.IsDevelopment).Select(entry => entry.Slime.name)]));
+        StartRoutine(LoadSlimeImages([.. entries.Where(entry => !entry.IsDevelopment).Select(entry => entry.Slime.name)]));
     }
 
     /// <summary>The entry of that name, or else that of the default slime.</summary>

@@ -31,7 +31,8 @@ public static class SlimeList
 
         List<Line> lines = [.. byIsInternal[false].Select(ParseLine)];
         if (byIsInternal.Contains(true))
-            lines.AddRange([Development, .. byIsInternal[true].Order(StringComparer.Ordinal).Select(line => ParseLine(line + DevelopmentMark))]);
+            lines.Add(Development);
+        lines.AddRange(byIsInternal[true].Order(StringComparer.Ordinal).Select(line => ParseLine(line + DevelopmentMark)));
         return lines;
     }
 

@@ -42,11 +42,13 @@ public sealed class SlimeListTemplates : ListTemplates
         item.text = plate.Text("Text", "", TextStyle.Heading with { Size = 23 }).Fill(new Insets(14, 2));
         item.label = plate.Add<CanvasGroup>();
 
-        item.giftIndicator = body.Picture("GiftIndicator", "Icons/gift", 68).At(Anchor.TopLeft, 26, -26).Tilted(12).Owner.Add<CanvasGroup>();
+        item.giftIndicator = body.Picture("GiftIndicator", "Icons/gift", 68)
+            .At(Anchor.TopLeft, 26, -26).Tilted(12).Owner.Add<CanvasGroup>();
         item.deleteBtn = body.RoundButton("DeleteSlimeButton", "trash", Tone.Lilac, item.OnDelete, size: 50)
             .At(Anchor.TopRight, -31, -31).Owner.Add<CanvasGroup>();
 
-        Button like = body.Shape("LikeButton", Color.White, Widgets.Round).Sized(48).At(Anchor.TopRight, -31, -88).Tappable(item.OnToggleLike);
+        Button like = body.Shape("LikeButton", Color.White, Widgets.Round).Sized(48)
+            .At(Anchor.TopRight, -31, -88).Tappable(item.OnToggleLike);
         item.LikeButtonImage = like.Glyph("LikeIcon", "heart-outline", 30, Tone.Pink.Base);
         item.likeButton = like.Owner.Add<CanvasGroup>();
 

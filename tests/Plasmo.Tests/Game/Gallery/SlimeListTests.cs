@@ -43,7 +43,8 @@ public sealed class SlimeListTests : EngineTest
     [Fact]
     public void TheShippedListHidesDevelopmentLinesAtItsEnd()
     {
-        List<SlimeList.Line> lines = SlimeList.Parse("# note\r\n! Sweets ; Icons/star\n__z\n\nSlimes/Gum.slm; 25 ;hc\nSecret&\n__a\n!Later&\n");
+        List<SlimeList.Line> lines =
+            SlimeList.Parse("# note\r\n! Sweets ; Icons/star\n__z\n\nSlimes/Gum.slm; 25 ;hc\nSecret&\n__a\n!Later&\n");
 
         Assert.Equal("[Sweets] Gum Secret [Later] [Hidden - Development] __a __z", Describe(lines));
         Assert.Equal("[Sweets] Gum", Describe(lines.Where(line => line.IsShown)));

@@ -17,7 +17,8 @@ public sealed class FastScrollerTests : EngineTest
 
     private List<Row> Rows => list.Owner.GetAllInSubtree<Row>(includeInactive: false);
 
-    private string Shown => string.Join(' ', Rows.Where(row => row.Data is not null).OrderBy(row => -row.Owner.AnchoredPosition.Y).Select(row => row.Data));
+    private string Shown =>
+        string.Join(' ', Rows.Where(row => row.Data is not null).OrderBy(row => -row.Owner.AnchoredPosition.Y).Select(row => row.Data));
 
     [Fact]
     public void OnlyRowsInViewAreBoundAndTheirObjectsAreReused()
@@ -27,7 +28,8 @@ public sealed class FastScrollerTests : EngineTest
         Assert.Equal("0 1 2", Shown);
         Assert.Equal(5 + 500 * 100 + 5, list.Owner.Size.Y);
 
-        foreach ((float depth, string expected) in new[] { (110f, "1 2 3"), (40_010, "400 401 402"), (60_000, ""), (-300, ""), (-200, "0") })
+        (float, string)[] stops = [(110, "1 2 3"), (40_010, "400 401 402"), (60_000, ""), (-300, ""), (-200, "0")];
+        foreach ((float depth, string expected) in stops)
         {
             ScrollTo(depth);
             Assert.Equal(expected, Shown);

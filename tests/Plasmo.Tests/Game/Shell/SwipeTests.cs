@@ -45,7 +45,8 @@ public sealed class SwipeTests : EngineTest
     public void AButtonReportsASteepSwipeThatLeavesIt(float x, float y, string expected)
     {
         string heard = "";
-        canvas.Group("Button").Sized(200).Blocking().Add(new ButtonSwipe { OnSwipeUp = () => heard += "up", OnSwipeDown = () => heard += "down" });
+        canvas.Group("Button").Sized(200).Blocking()
+            .Add(new ButtonSwipe { OnSwipeUp = () => heard += "up", OnSwipeDown = () => heard += "down" });
         Step();
 
         Drag(new Vector2(x, y), frames: 10);
@@ -57,7 +58,8 @@ public sealed class SwipeTests : EngineTest
 
     private static ScrollView AddPage(ScrollView pager)
     {
-        ScrollView list = pager.Content.ScrollList("List").Sized(600, 1000).With(new DragEventTransfer { dragTransferObject = pager.Owner });
+        ScrollView list = pager.Content.ScrollList("List").Sized(600, 1000)
+            .With(new DragEventTransfer { dragTransferObject = pager.Owner });
         list.Content.Sized(600, 5000);
         return list;
     }

@@ -1,0 +1,135 @@
+using Plasmo.Creator;
+using Plasmo.Economy;
+using Plasmo.Gallery;
+using static Plasmo.Gallery.SlimeGallery;
+
+namespace Plasmo.Tests.Playthroughs;
+
+public sealed class AlbumTests : IDisposable
+{
+    private const string OffersKey = "CardSpecialOffer";
+
+    private readonly Install install = new();
+
+    public AlbumTests() => install.WithEmptyConfig().Next.SkipIntroductions();
+
+    private static List<CreateElement?> Offers => AlbumCardSpecialOffer.Instance.GetOffers();
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void ALockedCardExplainsItselfAndAnOwnedOneZoomsAndStartsACreation() => install.Play(game =>
+    {
+        game.OpenGallery(Group.Album);
+        game.Tap("BtnColor");
+        game.WaitSeconds(1);
+        CreateElement color = CreateData.Instance.activeProtoColors.First(color => color.IsLockedInAlbum);
+        game.Tap(CardOf(color));
+        Assert.Equal(color.name, Assert.Single(game.Events("AlbumCardLockedClick"))["name"]);
+
+        color.AlbumUnlock();
+        game.Tap(CardOf(color));
+        Assert.False(color.IsNew);
+        game.Tap("AlbumCardZoom/CloseBtn");
+        game.UntilGone("AlbumCardZoom");
+
+        game.Tap(CardOf(color));
+        game.Tap("CreateFromCardButton");
+        game.Until("CreateProtoPanel");
+        Assert.Equal("color", Assert.Single(game.Events("CreateFromCard"))["type"]);
+    });
+
+    [Fact]
+    public void OffersComeAfterAMinuteCanBeTakenAndAreRenewedEveryHour()
+    {
+        string stored = install.Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            Assert.Empty(Offers);
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.WaitSeconds(1);
+            Assert.Equal("proto deco color", string.Join(' ', Offers.Select(offer => offer!.Type)));
+
+            CreateElement taken = Offers[1]!;
+            game.Tap(CardOf(taken));
+            game.Tap("NoThanks");
+            game.WaitSeconds(1);
+            Assert.True(taken.IsSpecialOffer);
+
+            game.Tap(CardOf(taken));
+            game.Tap("TakeReward");
+            game.Until(() => taken.IsNew && !Instance.isScrolling);
+            game.Tap(CardOf(taken));
+            game.Until("AlbumCardZoom");
+            return Prefs.GetString(OffersKey);
+        });
+        Assert.Matches("^proto,[^;]+;;color,[^;]+$", stored);
+
+        install.Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            List<CreateElement?> before = Offers;
+            Assert.Equal(stored, string.Join(';', before.Select(offer => offer is null ? "" : $"{offer.Type},{offer.name}")));
+
+            game.Skip(TimeSpan.FromHours(1));
+            game.WaitSeconds(1);
+            Assert.Equal(3, Offers.Select(offer => CardOf(offer!)).Distinct().Count());
+            Assert.DoesNotContain(before, offer => offer is { IsSpecialOffer: true });
+        });
+    }
+
+    [Theory]
+    [InlineData("AlbumSpecialOfferQuickMode", 0, "GetButton TakeReward")]
+    [InlineData("AlbumCardOfferMode", 1, "AlbumCardSpecialOfferThanks/CloseBtn")]
+    public void OtherOfferModesGiveTheCardAndUnreadableOffersAreSkipped(string key, int mode, string taps) => install
+        .WithConfig(key, mode).WithConfig("AlbumSpecialOfferD0Delay", 600)
+        .WithSetting(OffersKey, "garbage;deco,Gone;color,Red").WithSetting("CardSpecialOfferTime", "yesterday")
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            CreateElement red = Assert.Single(Offers)!;
+            game.Tap(CardOf(red));
+            Array.ForEach(taps.Split(' '), game.Tap);
+            game.Until(() => red.IsNew);
+            Assert.Empty(Offers);
+        });
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void CompletingAStagePromotesOnce(int mode, int nextLevel) => install
+        .WithSetting("LevelMode", mode).WithSetting("UserLevel", mode - 1)
+        .WithConfig("CreditsLevelUp", 70).WithConfig("ItemsUnlockedInLevel", 2)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            List<AlbumStage> stages = CreateData.Instance.Levels;
+            Instance.ScrollToAlbumHeader(nextLevel, immediate: true);
+            game.Wait(2);
+            game.Tap(CardOf(stages[nextLevel].GetLevelElements().Values[0]));
+            Assert.Equal("Collect more cards to unlock Stage 2", game.TextOf("PPText"));
+            game.Tap("StageLockedPanel/OkButton");
+
+            int coins = Economics.Instance.credits;
+            List<CreateElement> won = [.. stages[nextLevel - 1].GetLevelElements().Values.Where(card => card.AlbumUnlock())];
+            Instance.ScrollToAlbumCards([won[^1]]);
+            game.Until(() => Instance.IsPromoting);
+            Instance.CreateAlbum();
+            game.Until(() => !Instance.IsPromoting);
+            game.WaitSeconds(3);
+
+            Assert.Equal($"{nextLevel}", Assert.Single(game.Events("LevelUp"))["level"]);
+            Assert.Equal((nextLevel, 2), (LevelPanel.UserLevel, stages[nextLevel].GetUnlockedCount()));
+            Assert.Equal(coins + 70, Economics.Instance.credits);
+            Assert.Equal("2", game.TextOf("InfoPanel/Level Text"));
+
+            Instance.ScrollToAlbumHeader(OfferSection, immediate: true);
+            Assert.Equal(1, Instance.Tabs[Group.Album].scroller.NormalizedPosition.Y);
+            game.Tap("Toggle-User");
+        });
+
+    /// <summary>The topmost card in view that shows the element.</summary>
+    private static AlbumCard CardOf(CreateElement element) => Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false)
+        .Where(card => card.Element == element).MaxBy(card => card.Owner.Position.Y)
+        ?? throw new PlayFailure($"No card shows {element.name}.");
+}

@@ -1,0 +1,98 @@
+using Plasmo.Gallery;
+using Plasmo.Slime;
+using static Plasmo.Gallery.SlimeGallery;
+
+namespace Plasmo.Tests.Playthroughs;
+
+public sealed class GalleryTests : IDisposable
+{
+    private readonly Install install = new();
+
+    public GalleryTests() => install.WithEmptyConfig().Next.SkipIntroductions();
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void TabsFollowButtonsAndSwipesAndAreKeptWhileTheSlimePlays() => install.Play(game =>
+    {
+        game.OpenGallery(Group.User);
+        game.Drag(new Vector2(450, 400), new Vector2(150, 400), frames: 8);
+        game.Tap("Toggle-Premade");
+        Instance.ChangeGroup(Group.Quest);
+        Assert.Equal(["Album swipe", "Premade button"], game.Events("GalleryTab").Select(tab => $"{tab["group"]} {tab["source"]}"));
+        Assert.False(IsTabUsed(Group.Quest));
+
+        game.Tap("Section.nature");
+        game.WaitSeconds(1);
+        game.Tap(Cell("Meadow"));
+        game.Until(() => Oozer.Instance.slimeName == "Meadow" && !Instance.IsGalleryActive());
+
+        game.WaitSeconds(1);
+        Oozer.Instance.ShowSlimeSelection(checkForDailyReward: false);
+        game.Tap("Toggle-Premade");
+        game.WaitSeconds(1);
+        Assert.Equal(1, Instance.Tabs[Group.Premade].scroller.NormalizedPosition.Y);
+    });
+
+    [Fact]
+    public void CellsShowWhatAppliesAndUnreadableNamesAreLeftOut() => install.WithConfig("GalleryLikeEnabled", true).Play(game =>
+    {
+        game.UntilReady();
+        (string own, string gift) = (StoredSlimes.Add(""), StoredSlimes.Add("From Sam", isLocal: false));
+        File.WriteAllText(SlimeStorage.GetPersistentIconFname(gift), "not a picture");
+        File.WriteAllText(SlimeStorage.GetPersistentFname("__user_1$9-0-0$id$1@"), "");
+        Instance.CreateSlimeList();
+        Assert.Contains(game.TakeErrors(), error => error.Message.EndsWith("Invalid version:9.0.0", StringComparison.Ordinal));
+        Assert.Equal(2, Instance.GetUserSlimeCount());
+
+        Oozer.NewlyCreatedSlimeID = Instance.GetSlimeUIElement(own).uuid;
+        game.OpenGallery(Group.User);
+        Assert.Equal("", Oozer.NewlyCreatedSlimeID);
+        Assert.True(Cell(own) is { label.Alpha: 0, giftIndicator.Alpha: 0, deleteBtn.Alpha: 1, slimeImage.Texture: not null });
+        Assert.True(Cell(gift) is { text.Text: "From Sam", giftIndicator.Alpha: 1, deleteBtn.Alpha: 1, slimeImage.Texture: null });
+
+        game.Tap(Cell(own).likeButton);
+        Assert.True(Cell(own).elem.IsLiked);
+
+        Assert.Equal("Dadoro", Instance.SlimeNameToElement("Nobody").name);
+        Assert.Equal("Unable to change slime: Nobody", Assert.Single(game.TakeErrors()).Message);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARenamedSlimeKeepsItsHistoryAndComesBackAfterARestart(bool hasIcon)
+    {
+        install.Play(game =>
+        {
+            game.UntilReady();
+            string old = StoredSlimes.Add("Goo");
+            Instance.CreateSlimeList();
+            game.OpenGallery(Group.User);
+            Cell(old).OnToggleLike();
+            game.Tap(Cell(old));
+            if (!hasIcon)
+                File.Delete(SlimeStorage.GetPersistentIconFname(old));
+
+            game.Tap("RenameButton");
+            game.Type("\U0001F600???");
+            game.Tap("RenameDoneButton");
+
+            Assert.Equal(hasIcon ? 0 : 1, game.TakeErrors().Count);
+            Assert.Equal("Goo???", Assert.Single(game.Events("RenameSlime"))["label"]);
+            Assert.True(Oozer.Instance.uiElement is { label: "Goo???", IsLiked: true, UsageValue: 0 });
+            Assert.Equal(hasIcon, Oozer.Instance.uiElement.texture is not null);
+            Assert.False(game.IsVisible("RenameDialog"));
+        });
+
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.EndsWith("@R29vPz8_", Oozer.Instance.slimeName);
+            Assert.Equal(1, Instance.GetUserSlimeCount());
+        });
+    }
+
+    private static GallerySlimeItem Cell(string name) => Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>()
+        .Single(cell => cell.elem.name == name && cell.Owner.Require<Button>().CanInteract);
+}
