@@ -106,7 +106,7 @@ public sealed class AlbumTests : IDisposable
             List<AlbumStage> stages = CreateData.Instance.Levels;
             Instance.ScrollToAlbumHeader(nextLevel, immediate: true);
             game.Wait(2);
-            game.Tap(CardOf(stages[nextLevel].GetLevelElements().Values[0]));
+            game.Tap(CardOf(stages[nextLevel].GetLevelElements().Values.First()));
             Assert.Equal("Collect more cards to unlock Stage 2", game.TextOf("PPText"));
             game.Tap("StageLockedPanel/OkButton");
 
