@@ -6,6 +6,7 @@ public sealed class GallerySlimeItem : Component
     private const int HighlightDelayFrames = 15;
 
     public RawImage slimeImage = null!;
+    public SceneObject missingImage = null!;
     public Label text = null!;
     public CanvasGroup main = null!;
     public CanvasGroup deleteBtn = null!;
@@ -26,6 +27,7 @@ public sealed class GallerySlimeItem : Component
         elem = entry;
         main.Enable(true);
         slimeImage.Texture = entry.texture;
+        missingImage.IsActive = slimeImage.Texture is null;
         text.Text = entry.localizedLabel;
         label.Enable(entry.localizedLabel != "");
         deleteBtn.Enable(entry.IsDeleteable);

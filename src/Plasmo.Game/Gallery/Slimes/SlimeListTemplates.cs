@@ -7,6 +7,9 @@ public sealed class SlimeListTemplates : ListTemplates
     private const float RowHeight = 286;
     private const float CellRadius = 40;
     private const float Frame = 9;
+    private const float Lip = 6;
+
+    private static readonly Color Veil = Color.White.WithAlpha(0.9f);
 
     public SceneObject Header { get; } = TitlePlate(HeaderItem("Header"), icon: null).Owner.Parent!;
 
@@ -33,29 +36,31 @@ public sealed class SlimeListTemplates : ListTemplates
         GallerySlimeItem item = cell.Add(new GallerySlimeItem { main = cell.Add<CanvasGroup>() });
         cell.Tappable(item.OnSelect).Squash = 0.05f;
 
-        Shape body = cell.Candy("Body", Paper, CellRadius).Fill()
-            .Shape("Window", Palette.Well, CellRadius - Frame).Fill(Frame, Frame, Frame, Frame + 6);
-        body.Glyph("Missing", "jar", 110, Tone.Lilac.Light);
-        item.slimeImage = body.Photo("SlimeImage", CellRadius - Frame).Fill();
+        // A screenful of cells is painted on every frame of a scroll, so they are flat and paint little beneath the picture.
+        SceneObject frame = cell.Page("Body");
+        frame.Shape("Lip", Paper.Dark, CellRadius).AlongBottom(2 * CellRadius);
+        Shape face = frame.Shape("Face", Paper.Light, CellRadius).Fill(0, 0, 0, Lip);
+        RawImage picture = item.slimeImage = face.Photo("SlimeImage", CellRadius - Frame).Fill(Frame);
+        item.missingImage = picture.Glyph("MissingImage", "jar", 110, Tone.Lilac.Light).Owner;
 
-        SceneObject plate = body.Shape("Label", Color.White.WithAlpha(0.92f), Widgets.Round).AlongBottom(44, gap: 9, sideMargin: 14).Owner;
+        SceneObject plate = picture.Shape("Label", Veil, Widgets.Round).AlongBottom(44, gap: 9, sideMargin: 14).Owner;
         item.text = plate.Text("Text", "", TextStyle.Heading with { Size = 23 }).Fill(new Insets(14, 2));
         item.label = plate.Add<CanvasGroup>();
 
-        item.giftIndicator = body.Picture("GiftIndicator", "Icons/gift", 68)
+        item.giftIndicator = picture.Picture("GiftIndicator", "Icons/gift", 68)
             .At(Anchor.TopLeft, 26, -26).Tilted(12).Owner.Add<CanvasGroup>();
-        item.deleteBtn = body.RoundButton("DeleteSlimeButton", "trash", Tone.Lilac, item.OnDelete, size: 50)
-            .At(Anchor.TopRight, -31, -31).Owner.Add<CanvasGroup>();
-
-        Button like = body.Shape("LikeButton", Color.White, Widgets.Round).Sized(48)
-            .At(Anchor.TopRight, -31, -88).Tappable(item.OnToggleLike);
-        item.LikeButtonImage = like.Glyph("LikeIcon", "heart-outline", 30, Tone.Pink.Base);
-        item.likeButton = like.Owner.Add<CanvasGroup>();
+        item.deleteBtn = CornerButton(picture, "DeleteSlimeButton", place: 0, item.OnDelete);
+        item.deleteBtn.Glyph("Icon", "trash", 26, Palette.SoftInk);
+        item.likeButton = CornerButton(picture, "LikeButton", place: 1, item.OnToggleLike);
+        item.LikeButtonImage = item.likeButton.Glyph("Icon", "heart-outline", 28, Tone.Pink.Base);
 
         cell.Confetti(count: 26).Hidden();
         cell.Animated(entry: null, new Clip("Show"), new Clip("Hide").Hold("Body", Channel.Alpha, 0), Highlight());
         return item;
     }
+
+    private static CanvasGroup CornerButton(RawImage picture, string name, int place, Action action) => picture
+        .Shape(name, Veil, Widgets.Round).Sized(46).At(Anchor.TopRight, -31, -31 - 54 * place).Tappable(action).Owner.Add<CanvasGroup>();
 
     private static Clip Highlight() => new Clip("Highlight")
         .Key("Body", Channel.Scale, (0, 0), (0.3f, 1.14f, EaseFunc.QuadOut), (0.48f, 0.96f), (0.64f, 1))
