@@ -141,10 +141,7 @@ public sealed partial class SlimeGallery
     private void MarkActiveTabButton()
     {
         foreach (SceneObject button in tabButtons.Select(button => button.Owner))
-        {
             button.Require<Animator>().SetBool("isOn", GetGroupFromTabButtonName(button.Name) == activeGroup);
-            button.FindDeepChild("UnusedIndicator")?.Hide();
-        }
     }
 
     private void UpdateSiblingAppButtons()

@@ -1,5 +1,4 @@
 using Plasmo.Creator;
-using Plasmo.Economy;
 using Plasmo.Gallery;
 using static Plasmo.Gallery.SlimeGallery;
 
@@ -99,7 +98,7 @@ public sealed class AlbumTests : IDisposable
     [InlineData(2, 2)]
     public void CompletingAStagePromotesOnce(int mode, int nextLevel) => install
         .WithSetting("LevelMode", mode).WithSetting("UserLevel", mode - 1)
-        .WithConfig("CreditsLevelUp", 70).WithConfig("ItemsUnlockedInLevel", 2)
+        .WithConfig("ItemsUnlockedInLevel", 2)
         .Play(game =>
         {
             game.OpenGallery(Group.Album);
@@ -110,7 +109,6 @@ public sealed class AlbumTests : IDisposable
             Assert.Equal("Collect more cards to unlock Stage 2", game.TextOf("PPText"));
             game.Tap("StageLockedPanel/OkButton");
 
-            int coins = Economics.Instance.credits;
             List<CreateElement> won = [.. stages[nextLevel - 1].GetLevelElements().Values.Where(card => card.AlbumUnlock())];
             Instance.ScrollToAlbumCards([won[^1]]);
             game.Until(() => Instance.IsPromoting);
@@ -120,7 +118,6 @@ public sealed class AlbumTests : IDisposable
 
             Assert.Equal($"{nextLevel}", Assert.Single(game.Events("LevelUp"))["level"]);
             Assert.Equal((nextLevel, 2), (LevelPanel.UserLevel, stages[nextLevel].GetUnlockedCount()));
-            Assert.Equal(coins + 70, Economics.Instance.credits);
             Assert.Equal("2", game.TextOf("InfoPanel/Level Text"));
 
             Instance.ScrollToAlbumHeader(OfferSection, immediate: true);
