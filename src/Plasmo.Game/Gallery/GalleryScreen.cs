@@ -75,7 +75,8 @@ public static class GalleryScreen
                 .Hold("Title", Channel.Alpha, 0).Hold("LitTitle", Channel.Alpha, 1));
         }
 
-        grid.Group("HighlightOverlay").Sized(tabSize.X, tabSize.Y).Docked(Anchor.Left).Floating().Twinkles(perSecond: 0.8f);
+        grid.Group("HighlightOverlay").Sized(tabSize.X, tabSize.Y).Docked(Anchor.Left).Floating()
+            .Twinkles(perSecond: 0.8f).Fill(16, 8, 16, tabSize.Y / 2);
     }
 
     private static void BuildPages(SceneObject pageArea)

@@ -118,7 +118,7 @@ public sealed class AlbumTests : IDisposable
 
             Assert.Equal($"{nextLevel}", Assert.Single(game.Events("LevelUp"))["level"]);
             Assert.Equal((nextLevel, 2), (LevelPanel.UserLevel, stages[nextLevel].GetUnlockedCount()));
-            Assert.Equal("2", game.TextOf("InfoPanel/Level Text"));
+            Assert.Equal("2", LevelPanel.Instance.Widget.levelText.Text);
 
             Instance.ScrollToAlbumHeader(OfferSection, immediate: true);
             Assert.Equal(1, Instance.Tabs[Group.Album].scroller.NormalizedPosition.Y);
