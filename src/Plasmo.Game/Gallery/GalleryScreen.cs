@@ -132,6 +132,7 @@ public static class GalleryScreen
     private static void BuildStorePage(TabData page)
     {
         SceneObject column = page.slimeGrid.AsColumn(spacing: 18, new Insets(24, 20, 24, 170));
+        GameTiles.Build(column);
         StorePanel.BuildProductList(column);
         if (!Engine.IsDevMode)
             return;

@@ -133,6 +133,7 @@ public sealed partial class SlimeGallery : Component
     {
         int level = QuestManager.Instance.GetCurrentDisplayLevel();
         Tabs[Group.Fun].tab.Child<Label>("QuestLevelNumber").Text = $"{level}";
+        Tabs[Group.Store].tab.Child<Label>("QuestLevelNumber").Text = $"{level}";
         ListQuestButtonInstance.Child<Label>("QuestLevelNumberTab").Text = $"{level}";
         QuestIntro.IsActive = level == 1 && OozerRemoteConfig.GetInt("GalleryQuestIntro", 1) == 1;
         Tabs[Group.Quest].slimeGrid.IsActive = !QuestIntro.IsActive;

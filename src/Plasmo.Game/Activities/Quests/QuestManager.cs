@@ -22,6 +22,8 @@ public sealed partial class QuestManager : Component
 
     public void OnPlayFromGallery() { }
 
+    public void OnPlayFromGetCoins() { }
+
     public void OnPlayFromFunArea() { }
 
     public void StartLevel(QuestStartSource from, bool showSplash, bool skipAd = false, int level = -1) { }
