@@ -46,6 +46,6 @@ internal static partial class RichText
         return style with { Bold = true };
     }
 
-    [GeneratedRegex("<(b|size=(?<size>[0-9]{1,3})|color=#(?<color>[0-9a-fA-F]{6})|/b|/size|/color)>")]
+    [GeneratedRegex("<(b|size=(?<size>[0-9]{1,3})|color='?#(?<color>[0-9a-fA-F]{6})'?|/b|/size|/color)>")]
     private static partial Regex Tag();
 }

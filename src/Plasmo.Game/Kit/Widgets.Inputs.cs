@@ -5,13 +5,25 @@ public static partial class Widgets
     /// <summary>An on and off switch.</summary>
     public static Toggle Switch(this ISceneNode parent, string name, Action<bool>? action = null)
     {
+        SceneObject root = parent.Group(name);
+        root.Size = root.SwitchFace().Owner.Size;
+        return root.Toggleable(action);
+    }
+
+    /// <summary>The picture of a switch, which shows the state of the toggle on its parent.</summary>
+    public static Shape SwitchFace(this ISceneNode toggle)
+    {
         const float Travel = 36;
-        Shape track = parent.Shape(name, Tone.Lilac.Light, Round).Sized(84, 48).Blocking();
+        Shape track = toggle.Shape("Track", Tone.Lilac.Light, Round).Sized(84, 48);
         track.Candy("On", Tone.Mint, Round, lip: 0).Fill().With(new CanvasGroup { Alpha = 0 });
         track.Knob("Knob", 38).At(Anchor.Center, -Travel / 2);
-        track.Owner.Add(new Animator { Clips = [Clip.While(Toggle.AnimatorBool, true).Hold("Knob", Channel.X, Travel).Hold("On", Channel.Alpha, 1)] });
-        return track.Owner.Add(new Toggle { Action = action, Feedback = PlayClick });
+        toggle.Animated(null, Clip.While(Toggle.AnimatorBool, true).Hold("Knob", Channel.X, Travel).Hold("On", Channel.Alpha, 1));
+        return track;
     }
+
+    /// <summary>Makes any widget a toggle.</summary>
+    public static Toggle Toggleable(this ISceneNode node, Action<bool>? action = null) =>
+        node.Blocking().Owner.Add(new Toggle { Action = action, Feedback = PlayClick });
 
     /// <summary>A line of a settings list: a phrase on the left, and room on the right for the caller to dock a control in.</summary>
     public static SceneObject SettingRow(this ISceneNode parent, string name, string phrase, float controlWidth = 96)

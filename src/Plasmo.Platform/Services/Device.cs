@@ -40,11 +40,16 @@ public interface IShareSheet
 /// <summary>The taps that a vibrating device can give.</summary>
 public enum HapticType
 {
-    None,
+    Selection,
+    Success,
+    Warning,
+    Failure,
     LightImpact,
     MediumImpact,
     HeavyImpact,
-    Warning,
+    RigidImpact,
+    SoftImpact,
+    None,
 }
 
 /// <summary>The device's vibration.</summary>
