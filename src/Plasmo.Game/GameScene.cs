@@ -60,6 +60,7 @@ public static class GameScene
     {
         GalleryScreen.BuildDialogs(dialogs);
         RecipePanel.Build(dialogs);
+        AboutScreen.Build(dialogs);
         GiftTipPanel.Build(dialogs);
         RatingScreens.BuildPrompt(dialogs);
         RatingScreens.BuildStarDialog(dialogs, services.Require<RatingManager>());
@@ -73,10 +74,12 @@ public static class GameScene
     {
         LevelScreens.BuildLevelUp(canvas);
         HandScreen.Build(canvas);
+        GateScreens.Build(canvas);
         Overlays.BuildBusyPanels(canvas);
         AdvertScene.Compose(canvas);
         Overlays.BuildToast(canvas);
         Overlays.BuildNotch(canvas);
         SplashOverlay.Build(canvas);
+        DebugScreen.Build(canvas);
     }
 }

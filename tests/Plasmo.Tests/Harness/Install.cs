@@ -11,7 +11,13 @@ internal sealed class Install : IDisposable
 {
     private readonly ScratchFolder folder = new();
 
-    public Install() => Next = new PlaySetup { DataFolder = folder.PathOf("data"), ShowsStacks = true };
+    /// <summary>Its player has passed the first-start gate already, unless the test <paramref name="meetsGate"/>.</summary>
+    public Install(bool meetsGate = false)
+    {
+        Next = new PlaySetup { DataFolder = folder.PathOf("data"), ShowsStacks = true };
+        if (!meetsGate)
+            WithSetting("GateApproved", 1);
+    }
 
     /// <summary>How the next run begins. Its settings, link and time away hold for that run, and the rest from then on.</summary>
     public PlaySetup Next { get; }

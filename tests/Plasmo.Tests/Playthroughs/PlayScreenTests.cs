@@ -4,7 +4,7 @@ namespace Plasmo.Tests;
 
 public sealed class PlayScreenTests : IDisposable
 {
-    private readonly Install install = new Install().WithSetting("GateApproved", 1)
+    private readonly Install install = new Install()
         .WithSetting("OnBoardComplete", 1).WithSetting("PlayedFirstCreate", 1).WithSetting("ShareOnboard", 1);
 
     public void Dispose() => install.Dispose();

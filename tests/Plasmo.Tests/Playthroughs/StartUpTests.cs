@@ -4,7 +4,7 @@ namespace Plasmo.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
-    private readonly Install install = new Install().WithSetting("GateApproved", 1);
+    private readonly Install install = new();
 
     public void Dispose() => install.Dispose();
 
