@@ -28,6 +28,7 @@ public static class GameScene
 
     private static SceneObject ComposeServices() => new SceneObject("Services")
         .With(new CreateData(Assets.Require<CatalogueFile>(CatalogueFile.Path)))
+        .With(new QuestData())
         .With(new TrackingManager())
         .With(new ANRDetector())
         .With(new NotifHelper())
@@ -52,6 +53,7 @@ public static class GameScene
         GalleryScreen.Build(canvas);
         MenuScreen.Build(canvas, slime.Require<Oozer>());
         CreatorScreen.Build(canvas, slime.Require<SlimeCreator>());
+        QuestScreen.Build(canvas, slime.Require<QuestManager>());
         InfoPanel.Build(canvas);
         Overlays.BuildHider(canvas);
     }

@@ -97,13 +97,6 @@ public sealed partial class SlimeCreator : Component
 
     private static string CleanText(string? text, int limit) => string.Concat(GameUtils.RemoveEmojis(text).Take(limit));
 
-    /// <summary>Shows the child of that name and hides its siblings.</summary>
-    private static void ShowOnly(SceneObject parent, string? childName)
-    {
-        foreach (SceneObject child in parent.Children)
-            child.IsActive = child.Name == childName;
-    }
-
     private void ShowAllNamed(string name, bool isShown)
     {
         foreach (SceneObject found in MainPanel.FindChildrenWithName(name))

@@ -20,5 +20,13 @@ public sealed class SlimeRecipeData
         && new[] { decoColors, decoLetters, decoColorsReal }.All(list => list?.Count == decos.Count)
         && decos.All(CreateData.Instance.allDecos.ContainsKey);
 
+    public void AddDecoration(string name, CreateElementDecoColor set, string letters)
+    {
+        decos.Add(name);
+        decoColors.Add(set.name);
+        decoColorsReal.Add(set.Hex);
+        decoLetters.Add(letters);
+    }
+
     public List<Color> DecoColorsList(int index) => [.. decoColorsReal[index].Split(',').Select(GameUtils.HexToColor)];
 }

@@ -1,8 +1,15 @@
 namespace Plasmo.Activities;
 
-/// <summary>Where a level was started.</summary>
+/// <summary>Where a level was started; analytics reports the names.</summary>
 public enum QuestStartSource
 {
-    // PENDING
+    DIY,
+    FunArea,
+    Gallery,
+    Success,
+    Retry,
+    GetCoins,
+    Notification,
+    AdSolve,
     Replay,
 }

@@ -81,6 +81,19 @@ public sealed class CreateElementButton : Component
         }
     }
 
+    /// <summary>Fills the default set with a decoration's own colours, or with white where they will follow the slime's.</summary>
+    public void ShowOwnColors(CreateElementDeco element, DecoElement deco)
+    {
+        for (int slot = 0; slot < ColorsInSet; slot++)
+        {
+            Material? material = deco.childMaterials!.ElementAtOrDefault(slot);
+            bool followsSlime = material is not null && element.childAutoColor;
+            DecoColor.colors[slot] = followsSlime ? Platform.Color.White : SlimeCreator.GetMaterialAttributes(material).Color;
+        }
+
+        SetDecoColorData(DecoColor);
+    }
+
     /// <summary>Fades a card that cannot be picked, and shows its padlock, its offer badge and its highlight as they apply.</summary>
     public void ShowState(bool isAvailable, bool isLocked, bool isHighlighted)
     {

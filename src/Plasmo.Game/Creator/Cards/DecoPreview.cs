@@ -3,7 +3,8 @@ namespace Plasmo.Creator;
 /// <summary>Shows a decoration's three colours on pieces of it, or on three letter beads.</summary>
 public sealed class DecoPreview : Component
 {
-    private const float FadeSeconds = 0.5f;
+    public const float FadeSeconds = 0.5f;
+
     private const float PieceSide = 330;
     private const float PiecePitch = 140;
     private const float BeadSide = 92;

@@ -13,6 +13,12 @@ public sealed partial class CreateData(CatalogueFile source) : Component
 
     public static bool DEBUG_REWARD { get; set; }
 
+    public List<CreateElementProto> protos => source.protos;
+
+    public List<CreateElementColor> protoColors => source.protoColors;
+
+    public List<CreateElementDeco> decos => source.decos;
+
     public List<CreateElementDecoColor> decoColors => source.decoColors;
 
     public List<CreateElementCanister> canisters => source.canisters;

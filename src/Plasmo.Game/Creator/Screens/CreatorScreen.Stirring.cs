@@ -4,7 +4,7 @@ public static partial class CreatorScreen
 {
     private const float StirSliderY = -132;
 
-    private static void BuildStirPanel(SceneObject content)
+    public static void BuildStirPanel(SceneObject content)
     {
         SceneObject panel = content.Page("StirSlimePanel").Hidden().FadesIn();
         SceneObject titles = panel.Page("Titles");

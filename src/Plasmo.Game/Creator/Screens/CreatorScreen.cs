@@ -3,7 +3,9 @@ namespace Plasmo.Creator;
 /// <summary>Builds the interface of a creation, which lies over the bowl.</summary>
 public static partial class CreatorScreen
 {
-    private const float HeaderY = -52;
+    public const float HeaderY = -52;
+    public const float DecorationCardWidth = 500;
+
     private const float TrayRadius = 40;
 
     public static SceneObject Build(ISceneNode parent, SlimeCreator creator)
@@ -53,19 +55,43 @@ public static partial class CreatorScreen
     {
         SceneObject panel = steps.Page(name).Hidden().FadesIn();
         Header(panel, "Title", title, tone);
-        SceneObject tray = panel.Group("CreateSelectionArea").AlongBottom(height: 0).SlidesIn(0, -320);
+        SceneObject tray = Tray(panel, "CreateSelectionArea", tone, height: 0);
+        grid = CardGrid(tray.ScrollList("Cards", Axis.Horizontal).Fill(), ElementCards.CardSize, rows: 3, new Insets(18, 20, 18, 16));
+        return panel;
+    }
+
+    /// <summary>A tray that slides up from the bottom.</summary>
+    public static SceneObject Tray(ISceneNode parent, string name, Tone tone, float height)
+    {
+        SceneObject tray = parent.Group(name).AlongBottom(height).SlidesIn(0, -320);
 
         // It runs on below the screen, so that only its upper corners show, even as it overshoots.
         tray.Card("Tray", TrayRadius, tone.Light.Lighter(0.68f)).Fill(-3, 0, -3, -4 * TrayRadius);
-        grid = CardGrid(tray.ScrollList("Cards", Axis.Horizontal).Fill(), ElementCards.CardSize, rows: 3, new Insets(18, 20, 18, 16));
-        return panel;
+        return tray;
+    }
+
+    /// <summary>Builds the hidden panel that previews a decoration; its card is a column for the caller to add the choices to.</summary>
+    public static SceneObject DecorationCard(ISceneNode parent, string name)
+    {
+        SceneObject panel = parent.Page(name).Fill(0, 84, 0, 0).Hidden().FadesIn();
+        panel.Add(new AudioSource { Clip = Assets.Load<AudioClip>("Audio/ElemSelect"), Volume = 0.5f });
+        SceneObject card = panel.Card("Card", TrayRadius).Sized(DecorationCardWidth + 40, 0).PopsIn().Owner
+            .AsColumn(spacing: 6, new Insets(20, 14, 20, 18));
+
+        SceneObject titles = card.Group("Titles").Sized(DecorationCardWidth, 42);
+        titles.Label("TitleChoose", "Pick its colors", TextStyle.Heading).Fill();
+        titles.Label("TitleNoChoose", "Add this one?", TextStyle.Heading).Fill();
+
+        var stageStyle = new ShapeStyle(Tone.Lilac.Base, 28) { FillBottom = Tone.Lilac.Light };
+        DecoPreview.BuildPieces(card.Shape("Stage", stageStyle).Sized(DecorationCardWidth, 170).With(new Mask { Radius = 28 }), "Preview");
+        return card;
     }
 
     private static SceneObject CardGrid(ScrollView view, Vector2 cellSize, int rows, Insets padding) =>
         view.Content
             .With(new GridLayout { Rows = rows, CellSize = cellSize, Spacing = new Vector2(10), Padding = padding, FitsContent = true });
 
-    private static Candy Header(ISceneNode parent, string name, string phrase, Tone tone)
+    public static Candy Header(ISceneNode parent, string name, string phrase, Tone tone)
     {
         Candy plate = parent.Candy(name, tone, radius: 34, lip: 6).Sized(392, 70).At(Anchor.Top, 0, HeaderY).SlidesIn(0, 70);
         plate.Label("Text", phrase, TextStyle.On(tone, 30)).Fill(22, 3, 22, 9);
@@ -75,23 +101,11 @@ public static partial class CreatorScreen
     private static void BuildColorSetPanel(SceneObject steps, SlimeCreator creator)
     {
         const int LettersLimit = 3;
-        const float Width = 500, Height = 150;
-        SceneObject panel = steps.Page("CreateChildrenColorPanel").Fill(0, 84, 0, 0).Hidden().FadesIn();
-        panel.Add(new AudioSource { Clip = Assets.Load<AudioClip>("Audio/ElemSelect"), Volume = 0.5f });
-        SceneObject card = panel.Card("Card", TrayRadius).Sized(Width + 40, 0).PopsIn().Owner
-            .AsColumn(spacing: 6, new Insets(20, 14, 20, 18));
-
-        SceneObject titles = card.Group("Titles").Sized(Width, 42);
-        titles.Label("TitleChoose", "Pick its colors", TextStyle.Heading).Fill();
-        titles.Label("TitleNoChoose", "Add this one?", TextStyle.Heading).Fill();
-        titles.Label("TitleLetterChoose", "Pick letters and colors", TextStyle.Heading).Fill();
-
-        var stageStyle = new ShapeStyle(Tone.Lilac.Base, 28) { FillBottom = Tone.Lilac.Light };
-        SceneObject stage = card.Shape("Stage", stageStyle).Sized(Width, Height + 20).With(new Mask { Radius = 28 }).Owner;
-        DecoPreview.BuildPieces(stage, "Preview");
+        SceneObject card = DecorationCard(steps, "CreateChildrenColorPanel");
+        card.Child("Titles").Label("TitleLetterChoose", "Pick letters and colors", TextStyle.Heading).Fill();
 
         // The hint lies on the field, which shows once the beads are tapped.
-        SceneObject letters = DecoPreview.BuildLetters(stage, "LettersPreview").Owner;
+        SceneObject letters = DecoPreview.BuildLetters(card.Child("Stage"), "LettersPreview").Owner;
         letters.Tappable(creator.ShowLetterInput).Squash = 0;
         TextField input = letters.TextField("LetterInput", "", LettersLimit).Sized(200, 48).At(Anchor.Bottom, 0, 33);
         input.Changed += _ => creator.OnLettersChange(ended: false);
@@ -99,11 +113,11 @@ public static partial class CreatorScreen
         letters.Button("LetterLabel", "Tap to type", Tone.Grape, creator.ShowLetterInput, "Glyphs/pencil", 250, 54)
             .At(Anchor.Bottom, 0, 33);
 
-        ScrollView sets = card.ScrollList("ChildColorScollRect", Axis.Horizontal).Sized(Width + 34, Height + 2);
+        ScrollView sets = card.ScrollList("ChildColorScollRect", Axis.Horizontal).Sized(DecorationCardWidth + 34, 152);
         CardGrid(sets, ElementCards.ColorSetSize, rows: 2, new Insets(17, 8))
             .ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor);
 
-        SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(Width, 78);
+        SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(DecorationCardWidth, 78);
         buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70);
         buttons.Button("ChildColorDoneButton", "Add", Tone.Mint, creator.OnCreateChildColorDone, "Glyphs/check", width: 250, height: 70);
     }

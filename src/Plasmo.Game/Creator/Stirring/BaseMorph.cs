@@ -3,13 +3,14 @@ namespace Plasmo.Creator;
 /// <summary>Disguises the live slime as a starting slime, a disguise that wears off as it is stirred and ends when disposed.</summary>
 internal sealed class BaseMorph : IDisposable
 {
-    private const string BumpScale = "_BumpScale";
+    public const string BumpScale = "_BumpScale";
+
     private const int BaseQueue = 2100, StartQueue = 2900, OverlayQueue = 2910;
     private const float OverlayFadeInSeconds = 0.2f;
     private const float SmearRefraction = 0.45f;
     private const float SmearSpeed = 0.05f;
 
-    private static readonly Vector3 BottomOfBowl = new(0, 0, 4.75f);
+    public static readonly Vector3 BottomOfBowl = new(0, 0, 4.75f);
 
     private readonly Oozer slime;
     private readonly float duration;

@@ -17,7 +17,7 @@ public sealed partial class SlimeCreator
         try
         {
             LoadBase(proto);
-            if (CanLayerSlime())
+            if (Stirrer.CanLayerSlime())
                 yield return Wait.For(StirIngredients(proto.ingredientActions));
         }
         finally
@@ -47,8 +47,7 @@ public sealed partial class SlimeCreator
         if (IsActive)
             yield return Wait.Frames(2);
 
-        InitStirPanel(true, "TextProto");
-        StirSlider.Reset(stops: actions.Count - 1);
+        Stirrer.ShowPanel("TextProto", stops: actions.Count - 1);
         foreach ((int index, IngredientAction action) in actions.Index())
         {
             CreateIngredient ingredient = IngredientOf(action);
@@ -57,9 +56,9 @@ public sealed partial class SlimeCreator
             morph.BeginStep(ingredient, action.time * durationFactor, action.trigger);
             while (!morph.IsStepDone && IsActive)
             {
-                morph.Advance(StirredSeconds, SkippedSeconds);
+                morph.Advance(Stirrer.StirredSeconds, Stirrer.SkippedSeconds);
                 UpdateParticles(particles);
-                StirSlider.Set((morph.StepProgress + index) / actions.Count, ease: true);
+                Stirrer.Slider.Set((morph.StepProgress + index) / actions.Count, ease: true);
                 yield return Wait.Frame;
             }
 
@@ -68,7 +67,7 @@ public sealed partial class SlimeCreator
         }
 
         morph.RemoveOverlay();
-        yield return Wait.For(FinishSlider());
+        yield return Wait.For(Stirrer.FinishSlider());
     }
 
     private StirParticles? Announce(CreateIngredient ingredient)
@@ -93,6 +92,6 @@ public sealed partial class SlimeCreator
 
         ExitAction();
         if (IsActive)
-            StirSlider.Pop();
+            Stirrer.Slider.Pop();
     }
 }

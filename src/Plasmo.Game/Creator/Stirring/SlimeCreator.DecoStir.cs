@@ -4,17 +4,34 @@ namespace Plasmo.Creator;
 public sealed partial class SlimeCreator
 {
     private const float BumpSpeed = 0.2f;
-    private const float SecondsBetweenDrips = 1.2f;
     private const float SprinklingConstraint = 0.03f;
     private const float SprinklingPress = 0.3f;
     private const float SteepLightDegrees = 80;
-    private const int TapsToFill = 40;
-
-    private float lastDripTime;
 
     /// <summary>A heavy decoration slows the slime, by 40% at the most; none speeds it up.</summary>
     public static void ChangePhysicsSpeedByChild(Oozer slime, SlimeData decoData) =>
         slime.physicsSpeed = Maths.Lerp(slime.physicsSpeed, Math.Clamp(decoData.physicsSpeed, 0, slime.physicsSpeed), 0.4f);
+
+    /// <summary>A decoration that has pieces weighs on the slime, and may bring finger sounds of its own.</summary>
+    public static void TakeFeelOfDecoration(Oozer slime, SlimeData decoData, bool overrideSound)
+    {
+        if (decoData.ChildCount <= 0)
+            return;
+
+        if (overrideSound)
+            decoData.ApplyFingerAudio(slime);
+        ChangePhysicsSpeedByChild(slime, decoData);
+    }
+
+    /// <summary>Gives a decoration's materials the colours of a set; the default set leaves them as they are.</summary>
+    public static void Recolor(DecoElement deco, CreateElementDecoColor? set)
+    {
+        if (set is not { defaultColor: false })
+            return;
+
+        foreach ((Material? material, Color color) in (deco.childMaterials ?? []).Zip(set.colors))
+            material?.Color = color.WithAlpha(material.Color.A);
+    }
 
     /// <summary>Dents the slime where something has landed on it.</summary>
     public static void Bump(Oozer slime, int vertex) => slime.Body.vecData[vertex].velocity.Z += BumpSpeed;
@@ -44,19 +61,17 @@ public sealed partial class SlimeCreator
 
         VarySlimePitch();
         var ownFeel = SlimeFeel.Of(oozer);
-        var pieces = new Routine(oozer.CreateChildObjects(frames, byTouch: true));
         try
         {
             if (oozer.CurDeco is not { childCount: not 0 })
                 yield break;
 
             FeelForSprinkling(ownFeel).ApplyTo(oozer);
-            yield return Wait.For(Sprinkle(pieces, stepsPerTap: frames / TapsToFill + 1));
-            yield return Wait.For(FinishSlider());
+            yield return Wait.For(Stirrer.Sprinkle(frames));
+            yield return Wait.For(Stirrer.FinishSlider());
         }
         finally
         {
-            pieces.Stop();
             ownFeel.ApplyTo(oozer);
             EndStir(OfferNextDecorationOrFinish);
         }
@@ -65,20 +80,12 @@ public sealed partial class SlimeCreator
     private void BeginDecoration(string name, bool autoColor, bool overrideSound)
     {
         AddDecorationToRecipe(name);
-        SlimeData record = SlimeStorage.GetSlimeData(name);
         if (autoColor)
             MatchColors([.. oozer.CurDeco!.childMaterials!.OfType<Material>()], oozer.textureOverrideColor);
 
-        if (record.ChildCount > 0)
-        {
-            if (overrideSound)
-                record.ApplyFingerAudio(oozer);
-            ChangePhysicsSpeedByChild(oozer, record);
-        }
-
-        InitStirPanel(true, "TextChildren");
-        StirSlider.Reset(stops: 0);
-        FingerPanel.Instance.StirSample(StirHintDelaySeconds);
+        TakeFeelOfDecoration(oozer, SlimeStorage.GetSlimeData(name), overrideSound);
+        Stirrer.ShowPanel("TextChildren");
+        FingerPanel.Instance.StirSample(Stirrer.HintDelaySeconds);
     }
 
     // No two slimes sound quite alike.
@@ -96,50 +103,5 @@ public sealed partial class SlimeCreator
         return lightPitch is >= 0 and < SteepLightDegrees
             ? feel with { PressStrength = Math.Clamp(own.PressStrength, -SprinklingPress, SprinklingPress) }
             : feel;
-    }
-
-    private IEnumerator<Wait> Sprinkle(Routine pieces, int stepsPerTap)
-    {
-        int counted = 0;
-        while (true)
-        {
-            bool isHurried = GameUtils.isEditorLeftShift || !IsActive;
-            int steps = oozer.IsFingerActive || isHurried ? 1 : TakeNewTouch() ? stepsPerTap + 1 : 0;
-            for (int step = 0; step < steps; step++)
-            {
-                if (!pieces.Step())
-                    yield break;
-            }
-
-            if (steps > 0 && oozer.CurChildren.Count > counted)
-            {
-                counted = oozer.CurChildren.Count;
-                Drip(oozer.CurChildren[^1]);
-                StirSlider.Set((float)counted / oozer.ChildObjectCount, ease: true);
-            }
-
-            if (!isHurried)
-                yield return Wait.Frame;
-        }
-    }
-
-    private bool TakeNewTouch()
-    {
-        Finger? landed = Input.Fingers.Find(static finger => finger.IsDown && Oozer.IsTouchingSlime(finger));
-        if (landed is not null)
-            oozer.SetLatestFinger(landed);
-        return landed is not null;
-    }
-
-    private void Drip(ChildSlime piece)
-    {
-        Bump(oozer, piece.v);
-        if (oozer.audioDrip.IsPlaying || Time.Now - lastDripTime <= SecondsBetweenDrips)
-            return;
-
-        lastDripTime = Time.Now;
-        oozer.audioDrip.Owner.SetPosXY(piece.go.Position.AsVector2());
-        oozer.audioDrip.Pitch = Rng.Range(0.8f, 1.2f);
-        oozer.audioDrip.Play();
     }
 }

@@ -5,32 +5,19 @@ namespace Plasmo.Creator;
 // What the three stirs share: the title and its bar, the card that announces an ingredient, the hint and the way they end.
 public sealed partial class SlimeCreator
 {
-    /// <summary>The seconds for which a full bar is shown.</summary>
-    public const float SLIDER_DELAY = 0.8f;
-
-    private const float StirHintDelaySeconds = 1.5f;
-    private const float SkippedSecondsPerFrame = 5;
-
     private readonly Dictionary<string, SceneObject> actionTransforms = [];
     private SceneObject? ActionModeTransform;
     private Animator? CurrentActionPanel;
 
-    private static float SkippedSeconds => GameUtils.isEditorLeftShift ? SkippedSecondsPerFrame : 0;
-
     private SceneObject ActionsPanels => field ??= MainPanel.Child("ActionsPanels");
 
-    private SceneObject StirSlimePanel => field ??= MainPanel.Child("StirSlimePanel");
-
-    private SliderEaser StirSlider => field ??= StirSlimePanel.Child<SliderEaser>("StirSlider").Init();
+    private Stirrer Stirrer => field ??= new(oozer, MainPanel.Child("StirSlimePanel"), () => IsActive);
 
     private SceneObject IngParticles => field ??= MainPanel.Child("IngParticles");
 
     private bool IsActionPanelAtTop => ActionModeTransform?.Name.EndsWith("Top", StringComparison.Ordinal) ?? false;
 
-    private float FirstStirHintDelay => isOnboarding ? 0.2f : StirHintDelaySeconds;
-
-    /// <summary>The part of this frame that counts as stirred.</summary>
-    private float StirredSeconds => oozer.IsFingerActive ? Time.Delta : 0;
+    private float FirstStirHintDelay => isOnboarding ? 0.2f : Stirrer.HintDelaySeconds;
 
     /// <summary>Makes the particles pour at a finger that is stirring, and stop without one.</summary>
     public static void UpdateParticles(StirParticles? particles)
@@ -72,7 +59,7 @@ public sealed partial class SlimeCreator
             ActionModeTransform = actionTransforms["0"];
         }
 
-        ShowOnly(ActionsPanels, ActionModeTransform.Name);
+        ActionsPanels.ShowOnly(ActionModeTransform.Name);
     }
 
     // Two cards take turns, so that one can leave while the next arrives.
@@ -89,33 +76,7 @@ public sealed partial class SlimeCreator
 
     private void ExitAction() => CurrentActionPanel?.SetTrigger("Exit");
 
-    private void InitStirPanel(bool isActive, string titleObjName = "")
-    {
-        StirSlimePanel.IsActive = isActive;
-        ShowOnly(StirSlimePanel.Child("Titles"), titleObjName);
-    }
-
-    private void HideAllIngredients() => ShowOnly(IngParticles, null);
-
-    /// <summary>A stir adds its layers over the slime's one material, and cannot run on a slime that has several.</summary>
-    private bool CanLayerSlime()
-    {
-        bool hasOneMaterial = oozer.Renderer.Materials.Length <= 1;
-        if (!hasOneMaterial)
-            Log.Warning("Expected material count is 1");
-        return hasOneMaterial;
-    }
-
-    private IEnumerator<Wait> FinishSlider()
-    {
-        FingerPanel.Instance.Hide();
-        if (!IsActive)
-            yield break;
-
-        StirSlider.Finish();
-        float start = Time.Now;
-        yield return Wait.Until(() => Time.Now - start >= SLIDER_DELAY || !IsActive || GameUtils.isEditorLeftShift);
-    }
+    private void HideAllIngredients() => IngParticles.ShowOnly(null);
 
     private void EndStir(Action nextStep)
     {
@@ -123,7 +84,7 @@ public sealed partial class SlimeCreator
         if (!Owner.IsActiveInHierarchy)
             return;
 
-        InitStirPanel(false);
+        Stirrer.HidePanel();
         oozer.DisableFingers();
         if (IsUndo)
             Undo();

@@ -3,7 +3,7 @@ namespace Plasmo.Creator;
 // Choosing a decoration with its colour set or letters. A pick goes into the slime at once, and stays there if it is confirmed.
 public sealed partial class SlimeCreator
 {
-    private const string LettersDecoName = "__deco_letters";
+    public const string LettersDecoName = "__deco_letters";
     private const string DefaultLetters = "ABC";
     private const float DecoStirFrames = 300;
 
@@ -82,11 +82,8 @@ public sealed partial class SlimeCreator
     public void OnCreateChildColorDone()
     {
         SetState(State.ChildrenStir);
-        if (selectedDecoColor is { defaultColor: false } set)
-        {
-            foreach ((Material? material, Color color) in oozer.CurDeco!.childMaterials!.Zip(set.colors))
-                material?.Color = color.WithAlpha(material.Color.A);
-        }
+        if (oozer.CurDeco is { } deco)
+            Recolor(deco, selectedDecoColor);
 
         if (InLettersDeco)
         {
@@ -131,34 +128,22 @@ public sealed partial class SlimeCreator
         UpdateElements(CreateElement.ElemType.decocolor, null);
         CreateChildrenColorPanel.Child("ChildColorScollRect").IsActive = !element.childSingleColor;
         string title = InLettersDeco ? "TitleLetterChoose" : element.childSingleColor ? "TitleNoChoose" : "TitleChoose";
-        ShowOnly(CreateChildrenColorPanel.Child("Titles"), title);
+        CreateChildrenColorPanel.Child("Titles").ShowOnly(title);
         (Preview.Owner.IsActive, LettersPreview.Owner.IsActive) = (!InLettersDeco, InLettersDeco);
         if (InLettersDeco)
             SetLetterText(DefaultLetters);
         else
             Preview.ShowPieces(deco);
 
-        CreateElementButton defaultCard = DefaultColorsCard;
-        for (int slot = 0; slot < CreateElementButton.ColorsInSet; slot++)
-        {
-            Material? material = deco.childMaterials!.ElementAtOrDefault(slot);
-            bool followsSlime = material is not null && element.childAutoColor;
-            defaultCard.DecoColor.colors[slot] = followsSlime ? Color.White : GetMaterialAttributes(material).Color;
-        }
-
-        defaultCard.SetDecoColorData(defaultCard.DecoColor);
+        DefaultColorsCard.ShowOwnColors(element, deco);
         CreateChildrenColorPanel.Show();
-        OnChangeChildColor(defaultCard);
+        OnChangeChildColor(DefaultColorsCard);
     }
 
     private void AddDecorationToRecipe(string name)
     {
         // A decoration without materials has no colours to choose.
-        CreateElementDecoColor set = selectedDecoColor ?? DefaultColorsCard.DecoColor;
-        recipeData.decos.Add(name);
-        recipeData.decoColors.Add(set.name);
-        recipeData.decoColorsReal.Add(set.Hex);
-        recipeData.decoLetters.Add(recipeDecoLetters);
+        recipeData.AddDecoration(name, selectedDecoColor ?? DefaultColorsCard.DecoColor, recipeDecoLetters);
     }
 
     private void OfferNextDecorationOrFinish()

@@ -6,7 +6,7 @@ public sealed partial class SlimeCreator
     private const float ColorStirSeconds = 10;
 
     // Behind everything, until a base has been picked.
-    private static readonly Vector3 ParkedSlimePosition = new(0, 0, 40);
+    public static readonly Vector3 ParkedSlimePosition = new(0, 0, 40);
 
     private bool isOnboarding;
     private bool showAdNextTime = true;
@@ -99,11 +99,11 @@ public sealed partial class SlimeCreator
     private void ResetScreen(bool canClose)
     {
         MainPanel.Require<CanvasGroup>().Interactable = true;
-        ShowOnly(MainPanel.Child("Steps"), null);
-        ShowOnly(Dialogs, null);
+        MainPanel.Child("Steps").ShowOnly(null);
+        Dialogs.ShowOnly(null);
         CreateDonePanel.Hide();
         ActionsPanels.Hide();
-        InitStirPanel(false);
+        Stirrer.HidePanel();
         ClearLabel();
         ShowAllNamed("CreateCloseButton", canClose);
         OfferNoneCard(CreateElement.ElemType.color, !isOnboarding);

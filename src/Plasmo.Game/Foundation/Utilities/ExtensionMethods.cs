@@ -8,6 +8,13 @@ public static class ExtensionMethods
     public static SceneObject[] FindChildrenWithName(this SceneObject root, string name, bool includeInactive = true) =>
         [.. root.Subtree(includeInactive).Where(member => member.Name == name)];
 
+    /// <summary>Shows the child of that name and hides its siblings.</summary>
+    public static void ShowOnly(this SceneObject parent, string? childName)
+    {
+        foreach (SceneObject child in parent.Children)
+            child.IsActive = child.Name == childName;
+    }
+
     public static void SetPosXY(this SceneObject target, Vector2 position) => GameUtils.SetWorldPosVals(target, position.X, position.Y);
 
     public static void SetLocalPosXY(this SceneObject target, Vector2 position) => GameUtils.SetLocalPosVals(target, position.X, position.Y);

@@ -5,7 +5,7 @@ public static class SoundScene
 {
     private const float EffectVolume = 0.7f;
     private const float MusicVolume = 0.4f;
-    private const string QuestTrack = "quest-game";
+    public const string QuestTrack = "quest-game";
 
     /// <summary>Every shipped sound can be played by its name; the files carry their own balance.</summary>
     public static void Compose()
