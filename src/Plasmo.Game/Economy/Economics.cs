@@ -14,6 +14,18 @@ public sealed partial class Economics : Component
 
     public int Energy => 0;
 
+    public int CreditsQuest => OozerRemoteConfig.GetInt("CreditsQuest", 500);
+
+    public int GetQuestEnergyCost() => 0;
+
+    public bool IsEnergyForQuestAvailable() => true;
+
+    public bool EnergyBuyQuest() => true;
+
+    public void EnergyAward() { }
+
+    public string GetEnergyTimerValue() => "";
+
     public float slimeMoveTime { get; set; }
 
     public void FlushAggregatedCreditAnalytics(bool force) { }

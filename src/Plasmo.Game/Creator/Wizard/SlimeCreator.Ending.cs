@@ -18,8 +18,11 @@ public sealed partial class SlimeCreator
         oozer.recipeData = recipeData;
         oozer.SetOnboardComplete();
         DailyMissionsManager.MissionComplete(MissionType.DIY);
-        if (!TrySave())
+        if (!oozer.TrySaveSlime(createUUID: true, isQuest: false, namePrefix: ""))
+        {
+            OnCancelConfirmAfterAd();
             return;
+        }
 
         oozer.Bowl.Hide();
         if (CreateCreditMode == CreditMode.PaidAtDone)
@@ -78,21 +81,6 @@ public sealed partial class SlimeCreator
     }
 
     private static void RefreshCoinCounter() => Economics.Instance.AddCredits(0, "other", showAnimation: true);
-
-    private bool TrySave()
-    {
-        try
-        {
-            oozer.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
-            return true;
-        }
-        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
-        {
-            oozer.ShowNotification(Phrases.Get("Unable to save slime. Please free some space."), animSpeed: 0.5f);
-            OnCancelConfirmAfterAd();
-            return false;
-        }
-    }
 
     private void LeaveDonePanel()
     {

@@ -26,5 +26,7 @@ public sealed partial class GachaManager : Component
 
     public void OnAppInit() { }
 
+    public void QuestAwardGacha(int level) { }
+
     public bool IsFirstGachaBuyAvailable(bool requireOnboardingDone) => false;
 }

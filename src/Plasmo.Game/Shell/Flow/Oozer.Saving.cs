@@ -38,6 +38,21 @@ public sealed partial class Oozer
         Log.Info("Saved slime to: " + slimePath);
     }
 
+    /// <summary>Stores a slime that the player has just made, and tells them when the disk will not take it.</summary>
+    public bool TrySaveSlime(bool createUUID, bool isQuest, string namePrefix)
+    {
+        try
+        {
+            InitSlimeAndSave(createUUID, isLocal: true, isQuest, namePrefix);
+            return true;
+        }
+        catch (Exception failure) when (DataFolder.IsFileFailure(failure))
+        {
+            ShowNotification(Phrases.Get("Unable to save slime. Please free some space."), animSpeed: 0.5f);
+            return false;
+        }
+    }
+
     /// <summary>The caller disposes the picture.</summary>
     public PixelTexture RenderSlimeIcon(int squareSize) => TakePicture(TxCamera, squareSize, IconLayers);
 

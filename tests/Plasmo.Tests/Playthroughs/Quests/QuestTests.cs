@@ -1,0 +1,140 @@
+using Plasmo.Activities;
+using Plasmo.Creator;
+using Plasmo.Gallery;
+using Plasmo.Tests.Playthroughs.Monetisation;
+using static Plasmo.Activities.QuestManager;
+using static Plasmo.Tests.Playthroughs.Quests.Questing;
+
+namespace Plasmo.Tests.Playthroughs.Quests;
+
+public sealed class QuestTests : IDisposable
+{
+    private const int BirthdayCake = 4, Sweetheart = 6;
+
+    private readonly Install install = new Install().Settled().WithConfig("QuestSpecialAward", 0);
+
+    private static int Reached => Prefs.GetInt(CURRENT_LEVEL_KEY);
+
+    private static string[] StoredQuestSlimes =>
+        [.. Directory.GetFiles(Path.Combine(DataFolder.Root, "Slimes")).Select(path => Path.GetFileName(path))];
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void EveryLevelIsWonByItsAnswers() => install.Play(game =>
+    {
+        game.OpenQuests();
+        int playable = QuestData.Instance.levels.Count - 1;
+        for (int index = 0; index < playable; index++)
+        {
+            Assert.Equal(index, Instance.CurrentLevelIndex);
+            game.PlayLevel();
+            Assert.Equal(index + 1, Reached);
+            game.TapWhenShown("QuestContinueButton");
+        }
+
+        Assert.Equal(playable, StoredQuestSlimes.Length);
+        game.Tap("QuestCompleteButton");
+        game.Until("QuestTile");
+        Assert.Equal($"{playable}", game.TextOf("QuestTile/QuestLevelNumber"));
+    });
+
+    [Fact]
+    public void ALostLevelIsRetriedAndThenSolved() => install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).Play(game =>
+    {
+        game.OpenQuests();
+        game.PlayLevel(wrong: QuestElement.protoColor);
+        game.TapWhenShown("RetryButton");
+        game.PlayLevel(wrong: QuestElement.decoColor);
+        Assert.Equal(
+            ["na-wrong-right-right-na-na", "na-right-right-wrong-na-na"], game.Events("QuestLevelDone").Select(done => done["breakdown"]));
+        Assert.Equal(BirthdayCake, Reached);
+        Assert.Empty(StoredQuestSlimes);
+
+        game.TapWhenShown("SolveButton");
+        game.Tap("TakeReward");
+        game.LeavePreview();
+        foreach (QuestElement kind in ChallengeData.Elements.Where(Level.Asks))
+        {
+            game.Until("Clones");
+            game.Pick(kind, Level.Answer(kind));
+        }
+
+        game.Until("QuestContinueButton");
+        Assert.Contains("00005=30_", Assert.Single(StoredQuestSlimes));
+    });
+
+    [Fact]
+    public void WithStarsAMistakeStillAdvancesAndARetryReplacesTheSlime() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithConfig("QuestSummaryMode", 1).Play(game =>
+        {
+            game.OpenQuests();
+            game.PlayLevel(wrong: QuestElement.proto);
+            game.Until("Ra-ReMild");
+            Assert.Equal((true, false), (game.IsVisible("Star1"), game.IsVisible("Star2")));
+            Assert.Contains("00007=20_", Assert.Single(StoredQuestSlimes));
+
+            game.Tap("RetryButton");
+            game.PlayLevel();
+            game.Until("Ra-ReSuccess");
+            Assert.False(game.IsVisible("RetryButton"));
+            Assert.Contains("00007=30_", Assert.Single(StoredQuestSlimes));
+            Assert.Equal(Sweetheart + 1, Reached);
+        });
+
+    [Fact]
+    public void RefusedCardsCostStarsAndAHintPointsTheWay() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).WithConfig("QuestSummaryMode", 3).WithConfig("QuestRewardedMode", 1).Play(game =>
+        {
+            game.OpenQuests();
+            game.LeavePreview();
+            CreateElementButton refused = game.Pick(QuestElement.protoColor, Level.WrongOption(QuestElement.protoColor));
+            Assert.Equal((State.ColorSelect, false), (Step, refused.Owner.Require<Button>().CanInteract));
+
+            game.Tap("QuestHintButton");
+            game.Tap("QuestHintYesButton");
+            game.Tap("TakeReward");
+            game.Until("Clones");
+            game.Pick(QuestElement.protoColor, Level.protoColorAnswer);
+            game.Pick(QuestElement.deco, Level.decoAnswer);
+            Assert.False(game.IsVisible("OkButton") || game.IsVisible("Selector") || game.IsVisible("Clones"));
+
+            game.Pick(QuestElement.decoColor, Level.decoColorAnswer);
+            game.Until("QuestSummaryPanelV3/Ra-ReMild");
+        });
+
+    [Fact]
+    public void StirringByHandWaitsForAFingerAndCanBeLeft() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithConfig("StirAutoQuest", 0).Play(game =>
+        {
+            game.OpenQuests();
+            game.LeavePreview();
+            game.Pick(QuestElement.proto, Level.protoAnswer);
+            game.WaitSeconds(4);
+            Assert.Equal(State.ProtoStir, Step);
+
+            game.Stir(80);
+            game.Pick(QuestElement.protoColor, Level.protoColorAnswer);
+            game.WaitSeconds(2);
+            game.Tap("QuestCloseButton");
+            game.Tap("QuestCancelYesButton");
+            game.WaitSeconds(2);
+            Assert.True(game.CanTap("QuestTile"));
+            Assert.Single(Oozer.Instance.Renderer.Materials);
+            LoggedEvent cancel = Assert.Single(game.Events("QuestCancel"));
+            Assert.Equal(("ColorStir", "Lilac", ""), (cancel["state"], cancel["protoColor"], cancel["deco"]));
+        });
+
+    [Fact]
+    public void WithoutAPlayableLevelThePlayerStaysInTheGallery() => install.Play(game =>
+    {
+        game.OpenGallery(SlimeGallery.Group.Store);
+        foreach (string levels in (string[])["[]", """[{ "protoAnswer": "Mud" }, {}]"""])
+        {
+            QuestData.Instance.LoadData($$"""{ "version": "1.0.0", "challenges": {{levels}} }""");
+            game.Tap("QuestTile");
+            Assert.Single(game.TakeErrors());
+            Assert.True(game.CanTap("QuestTile"));
+        }
+    });
+}
