@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Plasmo.Desktop;
 using Plasmo.Desktop.Hosting;
 using Plasmo.Tools.Play;
@@ -9,17 +9,13 @@ namespace Plasmo.Tools.Bench;
 /// <summary>Measures the benchmark's cases, each in a fresh game.</summary>
 internal sealed class BenchCommand : ICommand
 {
-    private const int MeasuredFrames = 300;
     private const string OwnProcessFlag = "--own-process";
-
-    // Long enough for the runtime to have compiled the hot code for speed.
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
 
     public string Name => "bench";
 
     public string Help => """
         [CASE]
-        Prints the cost of a frame, one JSON line a case, at 540 x 960 with the graphics card's work included.
+        Prints what frames, the start and a long session cost, one JSON line a case, at 540 x 960 with the graphics card's work included.
         """;
 
     public void Run(Arguments arguments)
@@ -40,40 +36,16 @@ internal sealed class BenchCommand : ICommand
         using var scratch = new ScratchFolder();
         var setup = new PlaySetup { DataFolder = scratch.Root };
         benchCase.Configure(setup);
-        GameDriver.Run(setup, game => Console.WriteLine(Measure(benchCase, game)));
+        GameDriver.Run(setup, game => Console.WriteLine(Report(benchCase, game)));
     }
 
-    private static string Measure(BenchCase benchCase, GameDriver game)
+    private static string Report(BenchCase benchCase, GameDriver game)
     {
-        benchCase.Prepare(game);
-        if (benchCase.MeasuresStart)
-        {
-            TimeSpan sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            return JsonSerializer.Serialize(new { name = benchCase.Name, ms = Math.Round(sinceStart.TotalMilliseconds) });
-        }
-
-        int frame = 0;
-        for (var warming = Stopwatch.StartNew(); warming.Elapsed < WarmUp;)
-            MeasureFrame(benchCase, game, frame++);
-
-        (double Milliseconds, long Bytes)[] costs =
-            [.. Enumerable.Range(frame, MeasuredFrames).Select(next => MeasureFrame(benchCase, game, next))];
-        Array.Sort(costs);
-        return JsonSerializer.Serialize(new
-        {
-            name = benchCase.Name,
-            medianMs = Math.Round(costs[MeasuredFrames / 2].Milliseconds, 3),
-            p99Ms = Math.Round(costs[MeasuredFrames * 99 / 100].Milliseconds, 3),
-            bytesPerFrame = costs.Sum(cost => cost.Bytes) / MeasuredFrames,
-        });
-    }
-
-    private static (double Milliseconds, long Bytes) MeasureFrame(BenchCase benchCase, GameDriver game, int frame)
-    {
-        benchCase.BeforeFrame(game, frame);
-        (long bytes, long start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-        benchCase.RunFrame(game);
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        (string Name, double Value)[] figures = benchCase.Measure(game);
+        var line = new JsonObject { ["name"] = benchCase.Name };
+        foreach ((string name, double value) in figures)
+            line[name] = Math.Round(value, 3);
+        return line.ToJsonString();
     }
 
     private void RunInOwnProcess(BenchCase benchCase)

@@ -4,7 +4,7 @@ using Plasmo.Tools.Play;
 namespace Plasmo.Tools.Bench;
 
 /// <summary>A frame of the gallery while it is flung up and down through a large collection.</summary>
-internal sealed class GalleryScrollCase : BenchCase
+internal sealed class GalleryScrollCase : FrameCase
 {
     private const int SlimeCount = 500;
     private const float FlingUnitsPerSecond = 6000;
@@ -13,9 +13,7 @@ internal sealed class GalleryScrollCase : BenchCase
 
     public override string Name => "gallery-scroll";
 
-    public override void Configure(PlaySetup setup) => setup.SkipIntroductions();
-
-    public override void Prepare(GameDriver game)
+    protected override void Prepare(GameDriver game)
     {
         game.UntilReady();
         for (int i = 0; i < SlimeCount; i++)
@@ -24,7 +22,7 @@ internal sealed class GalleryScrollCase : BenchCase
         game.OpenGallery(SlimeGallery.Group.User);
     }
 
-    public override void BeforeFrame(GameDriver game, int frame)
+    protected override void BeforeFrame(GameDriver game, int frame)
     {
         ScrollView list = SlimeGallery.Instance.Tabs[SlimeGallery.Group.User].scroller;
         direction = list.NormalizedPosition.Y switch { 1 => 1, 0 => -1, _ => direction };

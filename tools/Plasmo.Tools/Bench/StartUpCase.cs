@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Plasmo.Desktop.Windowing;
 using Plasmo.Foundation;
 using Plasmo.Tools.Play;
@@ -9,8 +10,6 @@ internal sealed class StartUpCase : BenchCase
 {
     public override string Name => "start-up";
 
-    public override bool MeasuresStart => true;
-
     public override void Configure(PlaySetup setup)
     {
         setup.Settings[Oozer.FirstRunTimeKey] = GameUtils.DateToStr(new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Utc));
@@ -18,10 +17,11 @@ internal sealed class StartUpCase : BenchCase
             setup.Settings[flag] = 1;
     }
 
-    public override void Prepare(GameDriver game)
+    public override (string Name, double Value)[] Measure(GameDriver game)
     {
         var pacer = new FramePacer(TimeProvider.System);
         for (game.RunDrawnFrame(); !Oozer.Ready; game.RunDrawnFrame())
             Thread.Sleep(pacer.RestAfterFrame(Time.TargetFrameRate));
+        return [("ms", Math.Round((DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds))];
     }
 }

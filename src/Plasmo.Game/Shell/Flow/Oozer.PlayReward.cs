@@ -12,7 +12,7 @@ public sealed partial class Oozer
 
     private bool showPlaySlider;
     private float playSliderDuration;
-    private float playMoveTotal;
+    internal float playMoveTotal;
 
     /// <summary>The bar is full and its reward is being handed out.</summary>
     private bool playSliderAnimationRunning;
