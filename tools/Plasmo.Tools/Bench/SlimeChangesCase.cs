@@ -18,7 +18,7 @@ internal sealed class SlimeChangesCase : BenchCase
     public override (string Name, double Value)[] Measure(GameDriver game)
     {
         game.UntilReady();
-        string[] slimes = [.. SlimeList.Read().OfType<SlimeList.Entry>().Select(entry => entry.Name)];
+        string[] slimes = [.. SlimeList.Read().OfType<SlimeList.Entry>().Select(entry => entry.Slime.name)];
         PlayInTurn(game, slimes, slimes.Length);
         (long managedBefore, int objectsBefore) = (GC.GetTotalMemory(forceFullCollection: true), GlObject.LiveCount);
         PlayInTurn(game, slimes, Changes);
