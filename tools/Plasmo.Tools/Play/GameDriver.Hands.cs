@@ -18,6 +18,13 @@ internal sealed partial class GameDriver
     /// <summary>Whether a tap on the middle of that object would reach it now.</summary>
     public bool CanTap(string name) => FindAll(name).Exists(IsReachable);
 
+    /// <summary>Every control that a tap on its middle would work now.</summary>
+    public List<Control> ReachableControls() =>
+    [
+        .. Scene.Roots.SelectMany(VisibleSubtree).Select(node => node.Get<Control>()).OfType<Control>()
+            .Where(control => control.CanInteract && IsReachable(control.Owner)),
+    ];
+
     public void TapAt(Vector2 point)
     {
         Press(point);

@@ -9,7 +9,7 @@ internal sealed class PlayCommand : ICommand
     public string Name => "play";
 
     public string Help => $"""
-        SCRIPT [--data-dir DIR] [--out DIR] [--config empty|shipped|FILE] [--size WxH] [--seed N] [--offline] [--dev] [--log]
+        SCRIPT [--data-dir DIR] [--out DIR] [--config empty|shipped|all|FILE] [--size WxH] [--seed N] [--offline] [--dev] [--log]
         Plays the game off screen from a file of steps, or from standard input for "-". A logged error fails the run.
         {PlayScript.Steps}
         """;
@@ -18,8 +18,6 @@ internal sealed class PlayCommand : ICommand
     {
         using var scratch = new ScratchFolder();
         PlaySetup setup = ReadSetup(arguments, scratch);
-        if (arguments.Flag("--log"))
-            Log.Written += entry => Console.WriteLine(entry);
         var script = new PlayScript(ReadScript(arguments.Next()), Console.Out);
         arguments.End();
         script.Prepare(setup);
@@ -40,6 +38,8 @@ internal sealed class PlayCommand : ICommand
         setup.ShotsFolder = arguments.Option("--out") ?? setup.ShotsFolder;
         if (arguments.Option("--size") is { } size)
             setup.WindowSize = ParseSize(size);
+        if (arguments.Flag("--log"))
+            Log.Written += entry => Console.WriteLine(entry);
         return setup;
     }
 

@@ -8,6 +8,7 @@ internal sealed class PlaySetup
 {
     public const string ShippedConfig = "shipped";
     public const string EmptyConfig = "empty";
+    public const string AllFeaturesConfig = "all";
 
     private const string ConfigFile = "remote-config.json";
 
@@ -34,7 +35,7 @@ internal sealed class PlaySetup
     /// <summary>How long after the end of the last run on this data folder the run starts.</summary>
     public TimeSpan TimeAway { get; set; } = ShortBreak;
 
-    /// <summary>The remote configuration to start from: <see cref="ShippedConfig"/>, <see cref="EmptyConfig"/> or a file.</summary>
+    /// <summary>The remote configuration to start from: one of the three that are named above, or a file.</summary>
     public string BaseConfig { get; set; } = ShippedConfig;
 
     /// <summary>Remote settings that are laid over the base.</summary>
@@ -75,6 +76,7 @@ internal sealed class PlaySetup
         {
             EmptyConfig => [],
             ShippedConfig => Read(Path.Combine(Installation.AssetsFolder, ConfigFile)),
+            AllFeaturesConfig => Read(Path.Combine(Installation.AssetsFolder, "..", "tools", "all-features.json")),
             _ => File.Exists(BaseConfig) ? Read(BaseConfig) : throw new PlayFailure($"There is no configuration file '{BaseConfig}'."),
         };
         WriteOver(basis, Config, ConfigFile);

@@ -1,0 +1,101 @@
+using Plasmo.Desktop.Hosting;
+using Plasmo.Slime;
+using Plasmo.Tools.Play;
+
+namespace Plasmo.Tools.Monkey;
+
+// What reaches the game from outside its picture: text, links, the window and the clock.
+internal sealed partial class RandomPlayer
+{
+    private static readonly string[] Texts =
+    [
+        "Goo", " ", "12", "-1", "../../up", "a_b__c.slm", "<b>{0}</b>", "CON:*?\"|\\", "Слайм", "スライム", "سلايم", "🦄🌈", new('W', 300),
+    ];
+
+    private static readonly Key[] EditingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Home, Key.End, Key.Enter, Key.Escape];
+
+    private static readonly string[] BadLinks =
+    [
+        "no link at all", "plasmo://", "plasmo://gift?", "plasmo://gift?t=gift&d=%%%", "plasmo://gift?t=gift&d=AAAA&l=../x",
+        "plasmo://push?update=1", "plasmo://push?=&&", "plasmo://notification?id=x", "https://example.com/?t=gift",
+    ];
+
+    private static readonly Vector2[] WindowSizes = [new(540, 960), new(270, 480), new(1280, 720), new(400, 1000), new(720, 1280)];
+
+    private static readonly TimeSpan[] ClockJumps =
+    [
+        TimeSpan.FromMinutes(2), TimeSpan.FromHours(1), TimeSpan.FromHours(9), TimeSpan.FromHours(25), TimeSpan.FromDays(40),
+        TimeSpan.FromHours(-1), TimeSpan.FromDays(-3),
+    ];
+
+    private void Type()
+    {
+        if (Input.TextEntryArea is null)
+            return;
+
+        (string text, Key key) = (Pick(Texts), Pick(EditingKeys));
+        Note($"type '{text}', then {key}");
+        game.Type(text);
+        game.PressKey(key);
+    }
+
+    /// <summary>Pastes what the game last shared, whole or cut short, or else a link that leads nowhere.</summary>
+    private void PasteLink()
+    {
+        string? shared = game.Desktop.Clipboard;
+        string link = dice.Next(4) switch
+        {
+            0 or 1 when shared is not null => shared,
+            2 when shared is not null => shared[..dice.Next(shared.Length)],
+            _ => Pick(BadLinks),
+        };
+        Note($"paste {link.Length} characters: {link[..Math.Min(link.Length, 60)]}");
+        game.Link(link);
+    }
+
+    private void Minimise()
+    {
+        Note("minimise");
+        game.Pause();
+        if (dice.Next(2) == 0)
+            JumpClock();
+        game.Resume();
+    }
+
+    private void Resize()
+    {
+        Vector2 size = Pick(WindowSizes);
+        Note($"resize to {size}");
+        game.Resize(size);
+        game.Wait();
+    }
+
+    private void JumpClock()
+    {
+        TimeSpan jump = Pick(ClockJumps);
+        Note($"clock jumps by {jump}");
+        watchdog.WasClockSetBack |= jump < TimeSpan.Zero;
+        game.Skip(jump);
+    }
+
+    private void AnswerDesktop()
+    {
+        PretendDesktop desktop = game.Desktop;
+        desktop.Refuses = dice.Next(8) == 0;
+        if (desktop.IsAskingForPicture)
+        {
+            string? file = Pick([null, DataFolder.PathOf(Prefs.FileName), Pick(ShippedPictures)]);
+            Note($"pick the picture '{file}'");
+            desktop.AnswerPicture(file);
+        }
+        else if (desktop.Notices is [.., var notice])
+        {
+            Note($"click the notice '{notice.Title}'");
+            desktop.Notices.Clear();
+            notice.Click();
+        }
+    }
+
+    private static string[] ShippedPictures =>
+        [.. Directory.GetFiles(Path.Combine(Installation.AssetsFolder, SlimeStorage.ICON_PATH)).Order(StringComparer.Ordinal)];
+}

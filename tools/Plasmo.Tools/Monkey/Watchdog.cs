@@ -1,0 +1,52 @@
+using Plasmo.Economy;
+using Plasmo.Tools.Play;
+
+namespace Plasmo.Tools.Monkey;
+
+/// <summary>Looks at the game between a random player's moves for the things that must never happen.</summary>
+internal sealed class Watchdog(GameDriver game)
+{
+    // Patience is counted in frames, because the clock jumps.
+    public const int BusyPatienceFrames = 1200;
+    public const int ScreenPatienceFrames = 6000;
+
+    private const string ClockSetBackError = "Time travel detected";
+
+    private HashSet<Control> lastControls = [];
+    private int lastFreeFrame;
+    private int lastChangeFrame;
+
+    public bool WasClockSetBack { get; set; }
+
+    /// <summary>Says what is wrong, given the controls that a player can reach now, or answers null.</summary>
+    public string? FindFault(List<Control> controls) => UnexpectedError() ?? NegativeBalance() ?? StuckBusyPanel() ?? DeadEnd(controls);
+
+    private static string? NegativeBalance() => (Economics.Instance.credits, Economics.Instance.Energy, GachaManager.Instance.GachaCount) switch
+    {
+        ( >= 0, >= 0, >= 0) => null,
+        var (coins, energy, chests) => $"A balance is negative: {coins} coins, {energy} energy, {chests} chests.",
+    };
+
+    private string? UnexpectedError() =>
+        game.TakeErrors().Where(error => !IsExpected(error)).Select(error => $"Logged {error}").FirstOrDefault();
+
+    private bool IsExpected(LogEntry error) => WasClockSetBack && error.Message.StartsWith(ClockSetBackError, StringComparison.Ordinal);
+
+    // An advert that lies over the panel may stay as long as the player likes.
+    private string? StuckBusyPanel()
+    {
+        SceneObject? hit = Pointer.HitTest(Screen.Size / 2);
+        if (hit is null || !(hit.IsWithin(Oozer.Instance.BusyPanel) || hit.IsWithin(Oozer.Instance.WaitPanel)))
+            lastFreeFrame = Time.Frame;
+        return Time.Frame - lastFreeFrame > BusyPatienceFrames ? $"The busy panel has stayed since frame {lastFreeFrame}." : null;
+    }
+
+    private string? DeadEnd(List<Control> controls)
+    {
+        if (!lastControls.SetEquals(controls))
+            (lastControls, lastChangeFrame) = ([.. controls], Time.Frame);
+        return Time.Frame - lastChangeFrame > ScreenPatienceFrames
+            ? $"No way out since frame {lastChangeFrame}. Within reach: [{string.Join(", ", controls.Select(control => control.Owner))}]"
+            : null;
+    }
+}
