@@ -123,6 +123,8 @@ public sealed partial class QuestManager
         Phrases.SetToken("CURRENT_LEVEL", $"{currentLevelIndex + 1}");
 
         oozer.DisableMainUI();
+        oozer.PlaySliderPanel.Hide();
+        FluidSimulation.Instance?.Withdraw();
         AdManager.Instance.ShowIfAvailable(AdFlow.BannerQuest);
         ShowChallenge();
         Oozer.SetAnalyticsScreen("Quest", "Quest");

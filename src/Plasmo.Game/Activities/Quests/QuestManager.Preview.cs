@@ -49,8 +49,12 @@ public sealed partial class QuestManager
     {
         levelSlimeIcon?.Dispose();
         levelSlimeIcon = oozer.RenderSlimeIcon(LevelIconSide);
-        foreach (string holder in (string[])["TipSlime", "TipButtonSlime", "TipSnapshotSlime"])
+        foreach (string holder in (string[])["TipButtonSlime", "TipSnapshotSlime"])
             MainPanel.Child<CanisterHolder>(holder).Set(levelSlimeIcon, currentLevelData.levelName, currentLevelData.canisterID);
+
+        // On the jar that the player studies, a label would hide half of the slime.
+        MainPanel.Child<CanisterHolder>("TipSlime").Set(levelSlimeIcon, "", currentLevelData.canisterID);
+        MainPanel.Child<Label>("TipName").Text = currentLevelData.levelName;
 
         oozer.Bowl.Show();
         Owner.Position = SlimeCreator.ParkedSlimePosition;

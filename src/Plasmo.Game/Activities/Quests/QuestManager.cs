@@ -117,7 +117,7 @@ public sealed partial class QuestManager : Component
     private void ShowPanels()
     {
         MainPanel.IsActive = IsActive;
-        MainPanel.Child("BannerHolder").IsActive = state is not (State.Preview or State.Summary or State.NoEnergy);
+        MainPanel.Child("BannerHolder").IsActive = IsSelecting || IsStirring;
         PreviewPanel.IsActive = state is State.Preview or State.NoEnergy;
         MainPanel.Child("QuestProtoPanel").IsActive = state == State.ProtoSelect;
         MainPanel.Child("QuestColorPanel").IsActive = state == State.ColorSelect;

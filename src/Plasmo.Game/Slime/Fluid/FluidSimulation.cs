@@ -67,13 +67,20 @@ public sealed partial class FluidSimulation : Component
     /// <summary>Offers a colour to pour; after the first creation one is poured without asking.</summary>
     public void AfterSlimeInit()
     {
-        if (!AllowBlend || !SlimeCreator.Instance.IsInactive)
+        if (!AllowBlend || !SlimeCreator.Instance.IsInactive || QuestManager.Instance.IsActive)
             return;
 
         if (Oozer.Instance.IsOnboardComplete())
             ColorMixPanel.Show();
         else
             StartBlend(m_firstColorDst);
+    }
+
+    /// <summary>Ends any blend and takes back the offer of one, until the next slime is loaded.</summary>
+    public void Withdraw()
+    {
+        SetBlending(false);
+        ColorMixPanel.Hide();
     }
 
     public void StartBlend(Color color)

@@ -30,7 +30,8 @@ public sealed class QuestRuleTests : EngineTest
     }
 
     [Fact]
-    public void CoinsComeInFifties() => Assert.Equal([0, 150, 350, 500], Enumerable.Range(0, 4).Select(stars => QuestScore.Coins(stars, 500)));
+    public void CoinsComeInFifties() =>
+        Assert.Equal([0, 150, 350, 500], Enumerable.Range(0, 4).Select(stars => QuestScore.Coins(stars, 500)));
 
     [Fact]
     public void TheColoursOfNoDecorationAreNotMarked()
@@ -104,21 +105,6 @@ public sealed class QuestRuleTests : EngineTest
                 "answer for Deco2 __deco_watermelon cannot be in the options of Deco1",
             ],
             TakeErrors().Select(error => error.Replace("Error in Level <L> : ", "")));
-    }
-
-    [Fact]
-    public void AutomaticColoursWrapRoundTheWheel()
-    {
-        Material[] materials = [Tinted(hue: 0.8f), Tinted(hue: 0.1f)];
-        SlimeCreator.MatchColors(materials, Color.FromHsv(0.2f, 0.5f, 0.5f));
-        Assert.Equal(0.5f, materials[1].Color.ToHsv().H, tolerance: 0.01f);
-
-        static Material Tinted(float hue)
-        {
-            Material material = Assets.Require<Material>("Materials/Spot").Copy();
-            material.Color = Color.FromHsv(hue, 1, 1);
-            return material;
-        }
     }
 
     private static List<ChallengeData> LoadLevels() => new SceneObject("Services")

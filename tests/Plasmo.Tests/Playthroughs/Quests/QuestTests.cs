@@ -1,6 +1,7 @@
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Gallery;
+using Plasmo.Slime;
 using Plasmo.Tests.Playthroughs.Monetisation;
 using static Plasmo.Activities.QuestManager;
 using static Plasmo.Tests.Playthroughs.Quests.Questing;
@@ -84,7 +85,8 @@ public sealed class QuestTests : IDisposable
 
     [Fact]
     public void RefusedCardsCostStarsAndAHintPointsTheWay() =>
-        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).WithConfig("QuestSummaryMode", 3).WithConfig("QuestRewardedMode", 1).Play(game =>
+        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).WithConfig("QuestSummaryMode", 3)
+        .WithConfig("QuestRewardedMode", 1).Play(game =>
         {
             game.OpenQuests();
             game.LeavePreview();
@@ -124,6 +126,29 @@ public sealed class QuestTests : IDisposable
             LoggedEvent cancel = Assert.Single(game.Events("QuestCancel"));
             Assert.Equal(("ColorStir", "Lilac", ""), (cancel["state"], cancel["protoColor"], cancel["deco"]));
         });
+
+    [Fact]
+    public void AReminderOpensTheQuestsOverPlayAndAChangeOfSlimeClosesThem() => install.Play(game =>
+    {
+        game.UntilAdvertsAreLoaded();
+        Oozer.Instance.ChangeToSavedSlime();
+        game.Until("ColorMixButton");
+        FluidSimulation.Instance!.StartBlend(Color.White);
+
+        Instance.OnPlayFromNotification();
+        game.Tap("QuestSplash");
+        game.LeavePreview();
+        Assert.All(["ColorMixButton", "PlaySlider", "HomeButton"], name => Assert.False(game.IsVisible(name), name));
+        Assert.False(FluidSimulation.Instance.IsBlendActive());
+
+        game.Pick(QuestElement.proto, Level.protoAnswer);
+        game.Wait(10);
+        Oozer.Instance.ChangeToSavedSlime();
+        game.WaitSeconds(3);
+        Assert.Equal((State.Inactive, Oozer.DEFAULT_SLIME_NAME), (Step, Oozer.Instance.slimeName));
+        Assert.Equal(Vector3.Zero, Oozer.Instance.Owner.Position);
+        Assert.True(game.CanTap("HomeButton"));
+    });
 
     [Fact]
     public void WithoutAPlayableLevelThePlayerStaysInTheGallery() => install.Play(game =>

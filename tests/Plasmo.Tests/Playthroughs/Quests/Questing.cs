@@ -44,7 +44,8 @@ internal static class Questing
         game.Until(() => Step == State.Summary);
     }
 
-    public static string WrongOption(this ChallengeData level, QuestElement kind) => level.Options(kind).Find(name => name != level.Answer(kind))!;
+    public static string WrongOption(this ChallengeData level, QuestElement kind) =>
+        level.Options(kind).Find(name => name != level.Answer(kind))!;
 
     /// <summary>Waits for the step that asks for that element, and taps a card, or the copy of it that is being pointed out.</summary>
     public static CreateElementButton Pick(this GameDriver game, QuestElement kind, string name)

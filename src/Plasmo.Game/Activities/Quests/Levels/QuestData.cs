@@ -5,10 +5,9 @@ namespace Plasmo.Activities;
 /// <summary>The root of the level file.</summary>
 public sealed record QuestDataContainer(string version, List<ChallengeData>? challenges);
 
-/// <summary>The levels in the order of play, and the hints earned on them. The last entry only closes the list, and is never played.</summary>
+/// <summary>The levels in the order of play, and the hints earned on them. The last entry only closes the list.</summary>
 public sealed class QuestData : Component
 {
-    public const string FORMAT_VERSION = "1.0.0";
     public const string READ_FILE_NAME = "Data/qd";
 
     public List<ChallengeData> levels = [];

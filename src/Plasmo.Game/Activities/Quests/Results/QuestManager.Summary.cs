@@ -61,15 +61,19 @@ public sealed partial class QuestManager
         panel.Require<QuestSummary>().ShowResults(outcome);
     }
 
-    private void ReportLevelDone(ChallengeData results) => Oozer.AnalyticsEvent("QuestLevelDone", sendCountEvent: true, values: new(LevelValues())
+    private void ReportLevelDone(ChallengeData results)
     {
-        ["result"] = results.levelName,
-        ["breakdown"] = string.Join('-', QuestScore.Marks(results)),
-        ["time"] = levelTimer,
-        ["previewPlayed"] = previewPlayed,
-        ["StirDurationFactor"] = StirDurationFactor,
-        ["energy"] = Economics.Instance.Energy,
-    });
+        EventValues values = new(LevelValues())
+        {
+            ["result"] = results.levelName,
+            ["breakdown"] = string.Join('-', QuestScore.Marks(results)),
+            ["time"] = levelTimer,
+            ["previewPlayed"] = previewPlayed,
+            ["StirDurationFactor"] = StirDurationFactor,
+            ["energy"] = Economics.Instance.Energy,
+        };
+        Oozer.AnalyticsEvent("QuestLevelDone", values, sendCountEvent: true);
+    }
 
     private void PromoteLevelAndUnlockRewards()
     {

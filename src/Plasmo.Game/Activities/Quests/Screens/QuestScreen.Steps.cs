@@ -108,7 +108,8 @@ public static partial class QuestScreen
         SceneObject inner = tip.Group("InnerPanel");
         inner.Rays(900, Color.White.WithAlpha(0.3f));
         inner.Picture("Glow", "Effects/glow", 760);
-        CanisterHolder.Build(inner, "TipSlime", TipJarSide + 80);
+        CanisterHolder.Build(inner, "TipSlime", TipJarSide + 80).At(Anchor.Center, 0, 40);
+        inner.Text("TipName", "", TextStyle.Sticker(48)).Sized(540, 70).At(Anchor.Center, 0, -280);
     }
 
     private static void BuildSnapshot(SceneObject panel, SceneObject tipButtonJar, QuestManager quests)
