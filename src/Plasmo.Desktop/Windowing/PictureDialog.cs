@@ -61,6 +61,6 @@ internal sealed unsafe class PictureDialog(GlWindow window)
     private void WaitForDrop()
     {
         hasNoDialog = true;
-        SDL_SetWindowTitle(window.Handle, $"{GlWindow.Title}: {Phrases.Get("DropPicture", "drop a picture on this window")}");
+        SDL_SetWindowTitle(window.Handle, $"{GlWindow.Title}: {Phrases.Get("DropPicture")}");
     }
 }

@@ -11,12 +11,15 @@ public sealed class ANRDetector : Component
     private volatile bool appPaused;
     private volatile bool isRunning = true;
 
+    private TimeSpan SinceHeartbeat => TimeSpan.FromTicks(Time.UtcNow.Ticks - Volatile.Read(ref mainTimeTicks));
+
     /// <summary>Answers whether the watch goes on.</summary>
     internal bool Check()
     {
         float threshold = OozerRemoteConfig.GetFloat("ANRDetectionThreshold", 0);
-        TimeSpan stall = TimeSpan.FromTicks(Time.UtcNow.Ticks - Volatile.Read(ref mainTimeTicks));
-        if (threshold <= ShortestThresholdSeconds || stall.TotalSeconds <= threshold || appPaused)
+
+        // The pause is read before the heartbeat, or a resume between the two would make the whole pause look like a stall.
+        if (threshold <= ShortestThresholdSeconds || appPaused || SinceHeartbeat.TotalSeconds <= threshold)
             return true;
 
         // Reported instead of thrown: an error that nothing catches would end the whole process.
@@ -39,6 +42,8 @@ public sealed class ANRDetector : Component
     }
 
     protected override void OnQuit() => isRunning = false;
+
+    protected override void OnDestroyed() => isRunning = false;
 
     private void Beat() => Volatile.Write(ref mainTimeTicks, Time.UtcNow.Ticks);
 

@@ -32,8 +32,10 @@ public sealed class CatalogueFile : IAsset<CatalogueFile>
 
     private sealed class HexColorConverter : JsonConverter<Color>
     {
-        public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => GameUtils.HexToColor(reader.GetString()!);
+        public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            GameUtils.HexToColor(reader.GetString()!);
 
-        public override void Write(Utf8JsonWriter writer, Color color, JsonSerializerOptions options) => writer.WriteStringValue(color.ToHexString());
+        public override void Write(Utf8JsonWriter writer, Color color, JsonSerializerOptions options) =>
+            writer.WriteStringValue(color.ToHexString());
     }
 }

@@ -1,6 +1,8 @@
 namespace Plasmo.Creator;
 
-/// <summary>The catalogue of everything that a slime can be made of. It checks its lists as it builds its tables, and logs each fault.</summary>
+/// <summary>
+/// The catalogue of everything that a slime can be made of. It checks its lists as it builds its tables, and logs each fault.
+/// </summary>
 public sealed partial class CreateData(CatalogueFile source) : Component
 {
     private const int LongestCanisterId = 4;
@@ -84,6 +86,8 @@ public sealed partial class CreateData(CatalogueFile source) : Component
 
     private static List<T> CleanInactiveElements<T>(List<T> all) where T : CreateElement => all.FindAll(element => element.active);
 
+    private static bool HasOddCost(CreateElement element) => element.cost != 0 && CreateElement.MAX_COST % element.cost != 0;
+
     private void InitAllDics()
     {
         foreach (CreateIngredient ingredient in source.ingredients.Where(ingredient => !allIngredients.TryAdd(ingredient.name, ingredient)))
@@ -98,7 +102,7 @@ public sealed partial class CreateData(CatalogueFile source) : Component
 
         foreach (CreateElement element in elements.Where(element => !element.IsNone()))
             allElements[element.name] = element;
-        foreach (CreateElement element in elements.Where(element => Engine.IsDevMode && element.cost != 0 && CreateElement.MAX_COST % element.cost != 0))
+        foreach (CreateElement element in elements.Where(element => Engine.IsDevMode && HasOddCost(element)))
             Log.Error($"Element {element.name} has price ({element.cost}) that isn't a divider of maximal cost ({CreateElement.MAX_COST})");
     }
 

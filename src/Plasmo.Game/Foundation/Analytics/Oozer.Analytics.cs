@@ -27,7 +27,8 @@ public sealed partial class Oozer
     public EventValues appTimerData => appTimer.GetAnalyticsData();
 
     /// <summary>Counts an event and sends it, with its copies and tags, to every service. The values are left as they were found.</summary>
-    public static AnalyticsResult AnalyticsEvent(string name, EventValues? values = null, bool sendCountEvent = false, float? valueToSum = null)
+    public static AnalyticsResult AnalyticsEvent(
+        string name, EventValues? values = null, bool sendCountEvent = false, float? valueToSum = null)
     {
         values ??= [];
         CheckEventValues(values);

@@ -13,7 +13,8 @@ public sealed partial class Oozer
 
     private static readonly HashSet<string> TestEvents =
     [
-        "ABTestStart", "CreateDone", "QuestLevelDone", "AdShowInterstitial", "AdShowRewarded", "GachaBuy", "GachaOpen", "AppInit", "ShareGift",
+        "ABTestStart", "CreateDone", "QuestLevelDone", "AdShowInterstitial", "AdShowRewarded", "GachaBuy", "GachaOpen",
+        "AppInit", "ShareGift",
         "custom_ad_impression",
     ];
 
@@ -23,7 +24,8 @@ public sealed partial class Oozer
 
     internal bool isRemoteSettingsUpdated { get; private set; }
 
-    public static IEnumerable<(int Slot, string Key)> TestGroupKeys() => Enumerable.Range(1, TestSlots).Select(slot => (slot, GroupKey(slot)));
+    public static IEnumerable<(int Slot, string Key)> TestGroupKeys() =>
+        Enumerable.Range(1, TestSlots).Select(slot => (slot, GroupKey(slot)));
 
     public static IEnumerable<(int Index, string Key)> TestGroupCustomKeys(int slot) =>
         Enumerable.Range(1, CustomEventsPerSlot).Select(index => (index, $"TEST_{slot}_CUSTOM_{index}"));
@@ -38,7 +40,9 @@ public sealed partial class Oozer
     public static string NormalizeTestGroupName(string group)
     {
         string[] parts = NotWordCharacters().Replace(group, "").Split('_', 2);
-        string test = parts[0].Length <= 16 ? parts[0] : parts[0][..14] + Promo.KnuthHash(parts[0]).ToString(CultureInfo.InvariantCulture)[..2];
+        string test = parts[0].Length <= 16
+            ? parts[0]
+            : parts[0][..14] + Promo.KnuthHash(parts[0]).ToString(CultureInfo.InvariantCulture)[..2];
         return parts is [_, string variant] ? $"{test}_{string.Concat(variant.Replace("_", "").Take(8))}" : test;
     }
 
@@ -101,7 +105,8 @@ public sealed partial class Oozer
     {
         ChangeLanguage(UserLanguage);
         AskForUpdateIfOutdated();
-        AnalyticsEvent("BackendTestGroups", new(TestGroupKeys().Select(slot => KeyValuePair.Create(slot.Key, (object)GetTestGroupName(slot.Slot)))));
+        AnalyticsEvent(
+            "BackendTestGroups", new(TestGroupKeys().Select(slot => KeyValuePair.Create(slot.Key, (object)GetTestGroupName(slot.Slot)))));
         HandleFirstConfig();
         UpdateDailyReward();
         StopChangedTestGroups();
@@ -129,7 +134,9 @@ public sealed partial class Oozer
             return;
 
         int secondsFromInit = (int)(Time.UtcNow - firstRunTime).TotalSeconds;
-        AnalyticsEvent(FirstConfigKey, new() { ["secondsFromInit"] = secondsFromInit, ["IsFirstRun"] = IsFirstRun ? 1 : 0, ["IsLate"] = Ready ? 1 : 0 });
+        AnalyticsEvent(
+            FirstConfigKey,
+            new() { ["secondsFromInit"] = secondsFromInit, ["IsFirstRun"] = IsFirstRun ? 1 : 0, ["IsLate"] = Ready ? 1 : 0 });
         Prefs.SetInt(FirstConfigKey, 1);
 
         bool mayHaveHistory = OozerRemoteConfig.GetInt("TestRequireNoHistory", 0) == 1
@@ -145,7 +152,9 @@ public sealed partial class Oozer
     {
         var settings = Services.Get<IRemoteSettings>();
         SHOW_UNLOCKED_REWARD = settings.GetBool(nameof(SHOW_UNLOCKED_REWARD), SHOW_UNLOCKED_REWARD);
-        AnalyticsEvent("EngineTestGroups", new(TestGroupKeys().Take(3).Select(slot => KeyValuePair.Create(slot.Key, (object)settings.GetString(slot.Key, "")))));
+        AnalyticsEvent(
+            "EngineTestGroups",
+            new(TestGroupKeys().Take(3).Select(slot => KeyValuePair.Create(slot.Key, (object)settings.GetString(slot.Key, "")))));
         isRemoteSettingsUpdated = true;
     }
 }

@@ -48,7 +48,8 @@ public enum TimerSection
 /// <summary>The time that the player spent in each activity; one runs at a time.</summary>
 public sealed class AppTimer
 {
-    private readonly Dictionary<TimerSection, AppTimerData> timers = Enum.GetValues<TimerSection>().ToDictionary(section => section, _ => new AppTimerData());
+    private readonly Dictionary<TimerSection, AppTimerData> timers =
+        Enum.GetValues<TimerSection>().ToDictionary(section => section, _ => new AppTimerData());
 
     public static AppTimer Instance { get; } = new();
 
@@ -76,7 +77,8 @@ public sealed class AppTimer
         }
     }
 
-    public EventValues GetAnalyticsData() => new(timers.Select(entry => KeyValuePair.Create(entry.Key.ToString(), (object)entry.Value.CloseLap())));
+    public EventValues GetAnalyticsData() =>
+        new(timers.Select(entry => KeyValuePair.Create(entry.Key.ToString(), (object)entry.Value.CloseLap())));
 
     private sealed class AppTimerData
     {

@@ -7,7 +7,8 @@ public static class OozerRemoteConfig
 {
     private static readonly ConcurrentDictionary<string, bool> printedKeys = [];
 
-    public static string GetString(string key, string defaultValue) => Logged(key, BackendHelper.GetString(key, defaultValue), defaultValue);
+    public static string GetString(string key, string defaultValue) =>
+        Logged(key, BackendHelper.GetString(key, defaultValue), defaultValue);
 
     public static bool GetBool(string key, bool defaultValue) => Logged(key, BackendHelper.GetBool(key, defaultValue), defaultValue);
 

@@ -35,7 +35,9 @@ public static class RemoteConfigValueExtensions
 
         if (!BackendHelper.IsRemoteConfigReady)
             Log.Warning($"Backend Validation: Fetching key {key} from remote config before it's ready.");
-        string? expected = defaultValue is bool flag ? (flag ? "true" : "false") : System.Convert.ToString(defaultValue, CultureInfo.InvariantCulture);
+        string? expected = defaultValue is bool flag
+            ? (flag ? "true" : "false")
+            : System.Convert.ToString(defaultValue, CultureInfo.InvariantCulture);
         if (Services.Get<IRemoteConfig>().Values.GetValueOrDefault(key, "") != expected)
             Log.Warning($"Backend Validation: Default value of {key} is different than remote value.");
     }
@@ -43,7 +45,8 @@ public static class RemoteConfigValueExtensions
     private static object? Convert(string text, object example) => example switch
     {
         int => long.TryParse(text, CultureInfo.InvariantCulture, out long number) ? unchecked((int)number) : null,
-        float => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) && float.IsFinite((float)number) ? (float)number : null,
+        float => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            && float.IsFinite((float)number) ? (float)number : null,
         bool => Spells(TrueSpellings, text) ? true : Spells(FalseSpellings, text) ? false : null,
         string => text,
         _ => throw new NotSupportedException("requested type not supported by remote config: type=" + example.GetType().Name),

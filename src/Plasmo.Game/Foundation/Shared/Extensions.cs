@@ -6,17 +6,20 @@ namespace Marvik.SDK.Extensions;
 /// <summary>Searches below a component, never on its own object, for any of several names or tags.</summary>
 public static class ComponentFindExtensions
 {
-    public static SceneObject? FindNamedTransform(this Component source, params string[] targetNames) => source.FindNamedTransforms(targetNames).FirstOrDefault();
+    public static SceneObject? FindNamedTransform(this Component source, params string[] targetNames) =>
+        source.FindNamedTransforms(targetNames).FirstOrDefault();
 
     public static IReadOnlyList<SceneObject> FindNamedTransforms(this Component source, params string[] targetNames) =>
         [.. source.Owner.Subtree().Skip(1).Where(member => targetNames.Contains(member.Name))];
 
-    public static SceneObject? FindTaggedTransform(this Component source, params string[] targetTags) => source.FindTaggedTransforms(targetTags).FirstOrDefault();
+    public static SceneObject? FindTaggedTransform(this Component source, params string[] targetTags) =>
+        source.FindTaggedTransforms(targetTags).FirstOrDefault();
 
     public static IReadOnlyList<SceneObject> FindTaggedTransforms(this Component source, params string[] targetTags) =>
         [.. source.Owner.Subtree().Skip(1).Where(member => targetTags.Contains(member.Tag))];
 
-    public static T? FindChild<T>(this Component source, params string[] targetNames) where T : class => source.FindChildren<T>(targetNames).FirstOrDefault();
+    public static T? FindChild<T>(this Component source, params string[] targetNames) where T : class =>
+        source.FindChildren<T>(targetNames).FirstOrDefault();
 
     public static IReadOnlyList<T> FindChildren<T>(this Component source, params IEnumerable<string> targetNames) where T : class =>
         [.. source.FindNamedTransforms([.. targetNames]).Select(member => member.Get<T>()).OfType<T>()];
@@ -27,9 +30,11 @@ public static class ComponentFindExtensions
 /// <summary>Log lines that say which component of which object wrote them.</summary>
 public static class ComponentLoggingExtensions
 {
-    public static T LogMessage<T>(this T component, string format, params object[] args) where T : Component => Write(Log.Info, component, format, args);
+    public static T LogMessage<T>(this T component, string format, params object[] args) where T : Component =>
+        Write(Log.Info, component, format, args);
 
-    public static T LogWarning<T>(this T component, string format, params object[] args) where T : Component => Write(Log.Warning, component, format, args);
+    public static T LogWarning<T>(this T component, string format, params object[] args) where T : Component =>
+        Write(Log.Warning, component, format, args);
 
     public static T LogError<T>(this T component, string format, params object[] args) where T : Component =>
         Write(line => Log.Error(line), component, format, args);

@@ -6,5 +6,6 @@ namespace Marvik.Utilities.Logging;
 public static class SystemLanguageLogExtensions
 {
     public static void LogInfo(string language) =>
-        Log.Info($"SystemLanguage:={language}, CurrentCulture={CultureInfo.CurrentCulture.Name}, CurrentUICulture={CultureInfo.CurrentUICulture.Name}");
+        Log.Info($"SystemLanguage:={language}, CurrentCulture={CultureInfo.CurrentCulture.Name}, "
+            + $"CurrentUICulture={CultureInfo.CurrentUICulture.Name}");
 }

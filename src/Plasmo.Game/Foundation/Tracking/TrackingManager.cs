@@ -10,7 +10,10 @@ public sealed class TrackingManager : Component
     private static readonly HashSet<string> EventsAll = [];
 
     private static readonly HashSet<string> EventsAttribution =
-        ["GachaBuy5", "AdShowInterstitial", "AdShowRewarded", "AdShowBanner", "ShareGift", "AdShowInterstitial20d1", "FirstInit", "ad_revenue"];
+    [
+        "GachaBuy5", "AdShowInterstitial", "AdShowRewarded", "AdShowBanner",
+        "ShareGift", "AdShowInterstitial20d1", "FirstInit", "ad_revenue",
+    ];
 
     private AttributionTracking? attribution;
 
@@ -26,7 +29,8 @@ public sealed class TrackingManager : Component
 
     public static TrackingManager Instance { get; private set; } = null!;
 
-    public static void TrackEvent(string name, string txId, double price, string currency, IReadOnlyDictionary<string, string>? eventExtraData)
+    public static void TrackEvent(
+        string name, string txId, double price, string currency, IReadOnlyDictionary<string, string>? eventExtraData)
     {
         if (!EventsAll.Contains(name))
             return;
@@ -92,7 +96,8 @@ public sealed class TrackingManager : Component
     {
         Oozer.CrashLog($"Tracking request for stage: {stage}");
         NotifHelper.RequestStage configured = NotifHelper.GetRequestStage(RequestStageKey, NotifHelper.RequestStage.GateClose);
-        bool isDue = configured != NotifHelper.RequestStage.Disabled && (stage == configured || stage == NotifHelper.RequestStage.GalleryAfterCreate);
+        bool isDue = configured != NotifHelper.RequestStage.Disabled
+            && (stage == configured || stage == NotifHelper.RequestStage.GalleryAfterCreate);
         return isDue && RequestTracking();
     }
 

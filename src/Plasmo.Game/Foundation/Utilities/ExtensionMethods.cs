@@ -17,7 +17,8 @@ public static class ExtensionMethods
 
     public static void SetPosXY(this SceneObject target, Vector2 position) => GameUtils.SetWorldPosVals(target, position.X, position.Y);
 
-    public static void SetLocalPosXY(this SceneObject target, Vector2 position) => GameUtils.SetLocalPosVals(target, position.X, position.Y);
+    public static void SetLocalPosXY(this SceneObject target, Vector2 position) =>
+        GameUtils.SetLocalPosVals(target, position.X, position.Y);
 
     public static void SetPosZ(this SceneObject target, float z) => GameUtils.SetWorldPosVals(target, z: z);
 
@@ -37,7 +38,9 @@ public static class ExtensionMethods
 
     /// <summary>The whole numbers of a list; pieces that are none are dropped.</summary>
     public static List<int> SplitToInts(this string numbers, char delimiter = ',') =>
-        [.. numbers.Split(delimiter).Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out int number) ? number : (int?)null).OfType<int>()];
+        [.. numbers.Split(delimiter)
+            .Select(piece => int.TryParse(piece, CultureInfo.InvariantCulture, out int number) ? number : (int?)null)
+            .OfType<int>()];
 
     public static string Join<T>(this string joinWith, IEnumerable<T> list)
     {

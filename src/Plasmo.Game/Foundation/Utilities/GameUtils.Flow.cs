@@ -18,7 +18,8 @@ public static partial class GameUtils
     /// <summary>Marks the scene as edited; ours is built by code, so there is never anything to save.</summary>
     public static void SetCurrentSceneDirty() { }
 
-    public static void DelayedActionInvoke(Component runner, Action action, float delay) => runner.StartRoutine(DelayedActionInvokeCR(action, delay));
+    public static void DelayedActionInvoke(Component runner, Action action, float delay) =>
+        runner.StartRoutine(DelayedActionInvokeCR(action, delay));
 
     public static void DelayedFrameActionInvoke(Component runner, Action action, int frameDelay) =>
         runner.StartRoutine(DelayedFrameActionInvokeCR(action, frameDelay));
@@ -59,7 +60,8 @@ public static partial class GameUtils
 
     public static bool InArray<T>(T item, params T[] items) => items.Contains(item);
 
-    public static void DefIf<T>(ref T value, T condition, T replacement) => value = EqualityComparer<T>.Default.Equals(value, condition) ? replacement : value;
+    public static void DefIf<T>(ref T value, T condition, T replacement) =>
+        value = EqualityComparer<T>.Default.Equals(value, condition) ? replacement : value;
 
     public static bool True() => true;
 }

@@ -14,7 +14,8 @@ public static partial class GameUtils
         return found ?? (failIfMissing ? throw MissingChild(root, name) : null);
     }
 
-    public static SceneObject? DeepChild(this SceneObject root, string name, bool failIfMissing = false) => root.FindDeepChild(name, failIfMissing);
+    public static SceneObject? DeepChild(this SceneObject root, string name, bool failIfMissing = false) =>
+        root.FindDeepChild(name, failIfMissing);
 
     public static T? DeepChild<T>(this SceneObject root, string name, bool failIfMissing = false) where T : class =>
         root.FindDeepChild(name)?.Get<T>() ?? (failIfMissing ? throw MissingChild(root, name) : null);
@@ -27,11 +28,15 @@ public static partial class GameUtils
 
     /// <summary>Remembers its first answer for good, even when that was nothing.</summary>
     public static SceneObject? CachedDeepChild(this SceneObject root, string name, bool failIfMissing = false) =>
-        DeepChildCache.TryGetValue((root, name), out SceneObject? known) ? known : DeepChildCache[(root, name)] = root.DeepChild(name, failIfMissing);
+        DeepChildCache.TryGetValue((root, name), out SceneObject? known)
+            ? known
+            : DeepChildCache[(root, name)] = root.DeepChild(name, failIfMissing);
 
-    public static SceneObject? FindChildByName(this SceneObject parent, string name) => parent.Children.FirstOrDefault(child => child.Name == name);
+    public static SceneObject? FindChildByName(this SceneObject parent, string name) =>
+        parent.Children.FirstOrDefault(child => child.Name == name);
 
-    public static SceneObject? FindParent(this SceneObject start, string name) => start.Name == name ? start : start.Parent?.FindParent(name);
+    public static SceneObject? FindParent(this SceneObject start, string name) =>
+        start.Name == name ? start : start.Parent?.FindParent(name);
 
     public static T? FindParentComponent<T>(this SceneObject start, bool includeSource) where T : class =>
         (includeSource ? start : start.Parent)?.GetInParents<T>();
@@ -39,7 +44,8 @@ public static partial class GameUtils
     public static List<SceneObject> FindDeepChildren(this SceneObject root, string name) =>
         name == "" ? [] : [.. root.Subtree().Where(member => member.Name == name)];
 
-    public static List<T> FindDeepChildren<T>(this SceneObject root) where T : class => [.. root.Subtree().Select(member => member.Get<T>()).OfType<T>()];
+    public static List<T> FindDeepChildren<T>(this SceneObject root) where T : class =>
+        [.. root.Subtree().Select(member => member.Get<T>()).OfType<T>()];
 
     public static List<T> DeepChildren<T>(this SceneObject root) where T : class => root.FindDeepChildren<T>();
 
@@ -83,7 +89,8 @@ public static partial class GameUtils
     /// <summary>The name of what a copy was made from.</summary>
     public static string CleanObjName(string name) => name.Split('(')[0].Trim();
 
-    internal static SceneObject FindActiveCanvas() => Scene.FindActive("Canvas") ?? throw new InvalidOperationException("The scene has no canvas.");
+    internal static SceneObject FindActiveCanvas() =>
+        Scene.FindActive("Canvas") ?? throw new InvalidOperationException("The scene has no canvas.");
 
     internal static Vector3 ScaleBelow(SceneObject? ancestor, SceneObject? target) =>
         target is null || target == ancestor ? Vector3.One : target.LocalScale * ScaleBelow(ancestor, target.Parent);

@@ -22,7 +22,9 @@ public static partial class GameUtils
         return MathF.Pow(t, p) / (MathF.Pow(t, p) + MathF.Pow(1 - t, p));
     }
 
-    /// <summary>The share of its way that a value should go in this frame, to go <paramref name="changeRate"/> in each reference frame.</summary>
+    /// <summary>
+    /// The share of its way that a value should go in this frame, to go <paramref name="changeRate"/> in each reference frame.
+    /// </summary>
     public static float LerpTimeFactor(float changeRate, float refFPS = -1, float deltaTime = -1) => changeRate is 0 or 1
         ? changeRate
         : 1 - MathF.Pow(1 - changeRate, (refFPS == -1 ? referenceFPS : refFPS) * (deltaTime == -1 ? Time.Delta : deltaTime));
@@ -34,10 +36,13 @@ public static partial class GameUtils
     /// <summary>The direction of a vector in degrees clockwise from straight up.</summary>
     public static float Angle(float x, float y) => float.RadiansToDegrees(MathF.Atan2(x, y)) + (x < 0 ? 360 : 0);
 
-    /// <summary>The direction of a vector in radians, or 0 when it is too short against <paramref name="mag"/> to have a steady one.</summary>
-    public static float SafeAtan2(float y, float x, float mag) => mag > 50 * MathF.Abs(x) && mag > 50 * MathF.Abs(y) ? 0 : MathF.Atan2(y, x);
+    /// <summary>
+    /// The direction of a vector in radians, or 0 when it is too short against <paramref name="mag"/> to have a steady one.
+    /// </summary>
+    public static float SafeAtan2(float y, float x, float mag) =>
+        mag > 50 * MathF.Abs(x) && mag > 50 * MathF.Abs(y) ? 0 : MathF.Atan2(y, x);
 
-    public static bool IsDiffSign(float a, float b, float thresh) => MathF.Abs(b) >= thresh && Math.Sign(a) * Math.Sign(b) < 0;
+    public static bool IsDiffSign(float a, float b, float thresh) => MathF.Abs(b) >= thresh && (a, b) is ( > 0, < 0) or ( < 0, > 0);
 
     public static Vector3 V3RadialClamp(Vector3 vector, Vector3 center, float radius) =>
         Vector3.Distance(vector, center) <= radius ? vector : center + Vector3.Normalize(vector - center) * radius;

@@ -3,7 +3,8 @@ namespace Plasmo.Foundation;
 // The pictures that these make belong to the caller, who disposes them.
 public static partial class GameUtils
 {
-    public static PixelTexture RenderToTexture(Camera camera, int width, int height, string[]? layerNames = null, PixelTexture? resTx = null)
+    public static PixelTexture RenderToTexture(
+        Camera camera, int width, int height, string[]? layerNames = null, PixelTexture? resTx = null)
     {
         if (resTx is not null && (resTx.Width, resTx.Height) != (width, height))
             throw new ArgumentException("resTx dimensions differ from specified width / height");
@@ -55,7 +56,9 @@ public static partial class GameUtils
         }
     }
 
-    /// <summary>Paints a square that reaches <paramref name="size"/> pixels to each side; what falls outside the picture is dropped.</summary>
+    /// <summary>
+    /// Paints a square that reaches <paramref name="size"/> pixels to each side; what falls outside the picture is dropped.
+    /// </summary>
     public static void SetPixelArea(PixelTexture texture, float x, float y, Color color, int size = 0)
     {
         for (int row = Math.Max((int)y - size, 0); row <= Math.Min((int)y + size, texture.Height - 1); row++)
@@ -67,5 +70,6 @@ public static partial class GameUtils
         texture.Upload();
     }
 
-    public static void SetPixelArea(PixelTexture texture, Vector2 pos, Color color, int size = 0) => SetPixelArea(texture, pos.X, pos.Y, color, size);
+    public static void SetPixelArea(PixelTexture texture, Vector2 pos, Color color, int size = 0) =>
+        SetPixelArea(texture, pos.X, pos.Y, color, size);
 }

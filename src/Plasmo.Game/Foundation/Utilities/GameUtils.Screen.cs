@@ -25,7 +25,8 @@ public static partial class GameUtils
 
     public static bool IsDeviceTabletAspectRatio() => Screen.Size.X / Screen.Size.Y > TabletAspectRatio;
 
-    public static bool IsWorldVectorInScreen(Vector3 point) => Camera.Main!.WorldToViewport(point) is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
+    public static bool IsWorldVectorInScreen(Vector3 point) =>
+        Camera.Main!.WorldToViewport(point) is { X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 
     public static bool IsWorldVectorOverGUI(Vector3 point) => Pointer.HitTest(Camera.Main!.WorldToScreen(point)) is not null;
 
@@ -43,9 +44,11 @@ public static partial class GameUtils
         TriggerPointerUpEvent(target);
     }
 
-    public static void TriggerPointerDownEvent(SceneObject target) => Pointer.Send<IPressHandler>(target, handler => handler.OnPointerDown(default));
+    public static void TriggerPointerDownEvent(SceneObject target) =>
+        Pointer.Send<IPressHandler>(target, handler => handler.OnPointerDown(default));
 
-    public static void TriggerPointerUpEvent(SceneObject target) => Pointer.Send<IPressHandler>(target, handler => handler.OnPointerUp(default));
+    public static void TriggerPointerUpEvent(SceneObject target) =>
+        Pointer.Send<IPressHandler>(target, handler => handler.OnPointerUp(default));
 
     /// <summary>Shows or hides a group without deactivating it.</summary>
     public static void Enable(this CanvasGroup group, bool isEnabled)

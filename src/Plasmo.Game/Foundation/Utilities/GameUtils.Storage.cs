@@ -25,7 +25,8 @@ public static partial class GameUtils
 
     public static void SetPrefsDate(string key, DateTime value) => Prefs.SetString(key, DateToStr(value));
 
-    public static DateTime GetPrefsDate(string key, DateTime defaultValue) => Prefs.HasKey(key) ? StrToDate(Prefs.GetString(key)) : defaultValue;
+    public static DateTime GetPrefsDate(string key, DateTime defaultValue) =>
+        Prefs.HasKey(key) ? StrToDate(Prefs.GetString(key)) : defaultValue;
 
     /// <summary>A stored date, for callers that must go on without it: an unreadable one is logged and counts as missing.</summary>
     public static DateTime? FindPrefsDate(string key)
@@ -64,17 +65,19 @@ public static partial class GameUtils
         string temporary = DataFolder.PathOf(TemporaryFolder);
         TryOnDisk(() => DeleteFilesIn(temporary), error => Log.Info($"Unable to to delete files from: {temporary}, error:{error}"));
         foreach (string folder in OwnFolders.Select(name => DataFolder.PathOf(name.TrimEnd('/'))).Where(Directory.Exists))
-            TryOnDisk(() => Directory.Delete(folder, recursive: true), error => Log.Warning($"Unable to delete path: {folder}, error: {error}"));
+            TryOnDisk(() => Directory.Delete(folder, recursive: true), error => WarnUndeleted(folder, error));
         TryOnDisk(() => Array.ForEach(OwnFiles, name => File.Delete(DataFolder.PathOf(name))), Log.Info);
     }
 
-    /// <summary>Reads a file of the disk or, after <see cref="ShippedScheme"/>, a shipped one. It never raises for a missing file.</summary>
+    /// <summary>
+    /// Reads a file of the disk or, after <see cref="ShippedScheme"/>, a shipped one. It never raises for a missing file.
+    /// </summary>
     public static FileRead ReadFromFile(string fileName, long mostBytes = int.MaxValue)
     {
         try
         {
             if (fileName.StartsWith(ShippedScheme, StringComparison.Ordinal))
-                return Assets.Find(fileName[ShippedScheme.Length..]) is { } shipped ? new(shipped.ReadBytes()) : new([], "No such shipped file");
+                return Assets.Find(fileName[ShippedScheme.Length..]) is { } file ? new(file.ReadBytes()) : new([], "Not shipped");
             return new FileInfo(fileName).Length <= mostBytes ? new(File.ReadAllBytes(fileName)) : new([], "The file is too large");
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception) || exception is ArgumentException)
@@ -88,7 +91,9 @@ public static partial class GameUtils
     /// <summary>A folder's own files with the given endings, by name: ascending for <paramref name="sort"/> 1, descending for 0.</summary>
     public static List<string> GetFileList(string path, string[] extensions, int sort = 1)
     {
-        IEnumerable<string> files = Directory.Exists(path) ? extensions.SelectMany(ending => Directory.GetFiles(path, ending == "" ? "*" : "*." + ending)) : [];
+        IEnumerable<string> files = Directory.Exists(path)
+            ? extensions.SelectMany(ending => Directory.GetFiles(path, ending == "" ? "*" : "*." + ending))
+            : [];
         return sort switch
         {
             1 => [.. files.OrderBy(Path.GetFileNameWithoutExtension, StringComparer.InvariantCulture)],
@@ -96,6 +101,8 @@ public static partial class GameUtils
             _ => [.. files],
         };
     }
+
+    private static void WarnUndeleted(string folder, string error) => Log.Warning($"Unable to delete path: {folder}, error: {error}");
 
     private static void DeleteFilesIn(string folder)
     {

@@ -19,7 +19,8 @@ public static partial class GameUtils
     public static string Base64UriSafeEncode(byte[] data) => System.Buffers.Text.Base64Url.EncodeToString(data);
 
     public static byte[] Base64UriSafeDecode(string encoded) =>
-        Convert.FromBase64String(encoded.Replace('_', '/').Replace('-', '+') + (encoded.Length % 4) switch { 2 => "==", 3 => "=", _ => "" });
+        Convert.FromBase64String(
+            encoded.Replace('_', '/').Replace('-', '+') + (encoded.Length % 4) switch { 2 => "==", 3 => "=", _ => "" });
 
     /// <summary>Reads RRGGBB or RRGGBBAA, with or without a leading "#".</summary>
     public static Color HexToColor(string color)
@@ -45,7 +46,9 @@ public static partial class GameUtils
 
     public static string ReplaceNewlinesWithSpaces(string text) => text.Replace("\r\n", " ").Replace('\r', ' ').Replace('\n', ' ');
 
-    /// <summary>Drops the characters beyond the basic plane, with the joiners, variation marks and joined symbols that follow them.</summary>
+    /// <summary>
+    /// Drops the characters beyond the basic plane, with the joiners, variation marks and joined symbols that follow them.
+    /// </summary>
     public static string RemoveEmojis(string? text)
     {
         var kept = new StringBuilder();
@@ -89,5 +92,6 @@ public static partial class GameUtils
     public static string FileUrlToPath(string url) =>
         url.StartsWith("file://", StringComparison.Ordinal) ? url[7..] : url.StartsWith("file:", StringComparison.Ordinal) ? url[5..] : url;
 
-    public static string GetAggregatedExceptionMessage(AggregateException error) => StringifyList(error.Flatten().InnerExceptions.Select(inner => inner.Message));
+    public static string GetAggregatedExceptionMessage(AggregateException error) =>
+        StringifyList(error.Flatten().InnerExceptions.Select(inner => inner.Message));
 }

@@ -23,12 +23,14 @@ public sealed class DecoElementData
     public DecoElementData(DecoElement deco)
     {
         DecoElement.CheckMaterialCounts(deco.childMaterials, deco.childMaterials2);
-        (decoName, letters, childCount, childScale, childHeight) = (deco.decoName, deco.letters, deco.childCount, deco.childScale, deco.childHeight);
+        (decoName, letters) = (deco.decoName, deco.letters);
+        (childCount, childScale, childHeight) = (deco.childCount, deco.childScale, deco.childHeight);
         (allowChild3dRotation, allowChildStretch) = (deco.allowChild3dRotation, deco.allowChildStretch);
         childObject = deco.childObject is null ? "" : GameUtils.CleanObjName(deco.childObject.Name);
         (childMaterials, childMaterials2) = (Store(deco.childMaterials), Store(deco.childMaterials2));
 
-        static MaterialData?[]? Store(Material?[]? materials) => materials is { Length: > 0 } ? [.. materials.Select(material => new MaterialData(material))] : null;
+        static MaterialData?[]? Store(Material?[]? materials) =>
+            materials is { Length: > 0 } ? [.. materials.Select(material => new MaterialData(material))] : null;
     }
 }
 

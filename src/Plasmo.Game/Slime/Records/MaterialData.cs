@@ -101,7 +101,9 @@ public sealed class MaterialData
         if (string.IsNullOrEmpty(textureName))
             return null;
 
-        PixelTexture? low = Oozer.renderQuality == RenderQuality.High ? null : Assets.Load<PixelTexture>(SlimeStorage.TEXTURE_LOW_PATH + textureName);
+        PixelTexture? low = Oozer.renderQuality == RenderQuality.High
+            ? null
+            : Assets.Load<PixelTexture>(SlimeStorage.TEXTURE_LOW_PATH + textureName);
         return low ?? Assets.Load<PixelTexture>(SlimeStorage.TEXTURE_PATH + textureName) ?? Missing(textureName);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class SlimeData
         if (IsBeforeVersion(3, 3, 0))
             audioBubble = new AudioSourceData("bubble-start", pitch: 0.42f, volume: 0.166f);
         if (IsBeforeVersion(3, 4, 0))
-            (vibrationStart, vibrationMove, vibrationEnd, vibrationMoveDistance) = (VibrationType.None, VibrationType.None, VibrationType.None, 1);
+            TurnVibrationsOff();
         if (IsBeforeVersion(3, 6, 0))
             shadowEnhancementFactor = shadowEnhancementThreshold = 0;
         if (IsBeforeVersion(4, 0, 0))
@@ -54,6 +54,12 @@ public sealed partial class SlimeData
     {
         foreach (MaterialData material in GetAllMaterials())
             (material.isSpecularHighlight, material.isReflection) = (true, false);
+    }
+
+    private void TurnVibrationsOff()
+    {
+        vibrationStart = vibrationMove = vibrationEnd = VibrationType.None;
+        vibrationMoveDistance = 1;
     }
 
     private LightData LegacyLight() => new()

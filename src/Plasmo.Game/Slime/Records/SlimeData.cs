@@ -71,7 +71,8 @@ public sealed partial class SlimeData
 
     public int ChildCount => decoData?.Sum(deco => deco.childCount) ?? 0;
 
-    public bool IsBeforeVersion(byte major, byte minor, byte patch) => SlimeStorage.VerToNum(version) < SlimeStorage.VerToNum(major, minor, patch);
+    public bool IsBeforeVersion(byte major, byte minor, byte patch) =>
+        SlimeStorage.VerToNum(version) < SlimeStorage.VerToNum(major, minor, patch);
 
     internal IEnumerable<MaterialData> GetAllMaterials() => new[] { slimeMat1, slimeMat2 }
         .Concat((decoData ?? []).SelectMany(deco => (deco.childMaterials ?? []).Concat(deco.childMaterials2 ?? [])))

@@ -35,7 +35,8 @@ internal static class NrbfReader
         ArrayRecord array when type.IsArray && type != typeof(byte[]) => ReadArray(array, type.GetElementType()!),
         ClassRecord record when type.IsEnum => ReadValue(record.GetInt32("value__"), type),
         ClassRecord record when NrbfWriter.IsList(type) => ReadList(record, type),
-        ClassRecord record when type.Assembly == typeof(NrbfReader).Assembly && record.TypeName.Name == type.Name => ReadRecord(record, type),
+        ClassRecord record when type.Assembly == typeof(NrbfReader).Assembly && record.TypeName.Name == type.Name =>
+            ReadRecord(record, type),
         _ => throw new SerializationException($"The slime data holds no usable {type.Name} where one belongs."),
     };
 
@@ -54,7 +55,12 @@ internal static class NrbfReader
         if (record.Lengths is not [<= SlimeLimits.LongestArray])
             throw new SerializationException("The slime data holds too long a list.");
 
-        object?[] stored = record is SZArrayRecord<string> texts ? texts.GetArray() : ((SZArrayRecord<SerializationRecord>)record).GetArray();
+        object?[] stored = record switch
+        {
+            SZArrayRecord<string> texts => texts.GetArray(),
+            SZArrayRecord<object> anything => anything.GetArray(),
+            _ => ((SZArrayRecord<SerializationRecord>)record).GetArray(),
+        };
         var items = Array.CreateInstance(itemType, stored.Length);
         for (int i = 0; i < stored.Length; i++)
             items.SetValue(ReadValue(stored[i], itemType), i);

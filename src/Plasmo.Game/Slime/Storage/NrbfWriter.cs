@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Plasmo.Slime;
 
-/// <summary>Writes a record and all that it refers to as an MS-NRBF object graph: public fields, in the order of their declaration.</summary>
+/// <summary>
+/// Writes a record and all that it refers to as an MS-NRBF object graph: public fields, in the order of their declaration.
+/// </summary>
 internal sealed class NrbfWriter
 {
     private const int GameLibraryId = 2;
@@ -12,7 +14,8 @@ internal sealed class NrbfWriter
     private const string GameLibrary = "Plasmo.Game" + LibrarySuffix;
     private const string SystemString = "System.String, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
-    private static readonly Dictionary<Type, byte> PrimitiveCodes = new() { [typeof(bool)] = 1, [typeof(byte)] = 2, [typeof(int)] = 8, [typeof(float)] = 11 };
+    private static readonly Dictionary<Type, byte> PrimitiveCodes =
+        new() { [typeof(bool)] = 1, [typeof(byte)] = 2, [typeof(int)] = 8, [typeof(float)] = 11 };
 
     private readonly BinaryWriter output;
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
@@ -50,7 +53,8 @@ internal sealed class NrbfWriter
 
     public static void Write(Stream stream, object root) => new NrbfWriter(stream).WriteGraph(root);
 
-    public static FieldInfo[] StoredFields(Type type) => [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(field => field.MetadataToken)];
+    public static FieldInfo[] StoredFields(Type type) =>
+        [.. type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(field => field.MetadataToken)];
 
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 

@@ -26,8 +26,8 @@ internal static class SlimeLimits
         byte[][] textures = [.. slime.GetAllMaterials().Select(material => material.userTexturePng).OfType<byte[]>()];
         Require(decos.Count <= MostDecorations, "too many decorations");
         Require(decos.Sum(deco => (long)Math.Max(deco.childCount, 0)) <= MostPieces, "too many pieces");
-        Require(decos.Sum(deco => Math.Max(deco.childCount, 0) * (double)deco.childScale * deco.childScale) <= MostPieceArea, "pieces that are too large");
-        Require(decos.All(deco => deco.childMaterials2 is not { Length: > 0 } second || second.Length == deco.childMaterials?.Length), "unpaired materials");
+        Require(decos.Sum(AreaOfPieces) <= MostPieceArea, "pieces that are too large");
+        Require(decos.All(HasPairedMaterials), "unpaired materials");
         Require(textures.Length <= MostUserTextures && textures.All(png => IsModestPng(png)), "a picture that is too large or no PNG");
     }
 
@@ -37,6 +37,12 @@ internal static class SlimeLimits
             throw new SerializationException($"The slime data has {fault}.");
     }
 
+    private static double AreaOfPieces(DecoElementData deco) => Math.Max(deco.childCount, 0) * (double)deco.childScale * deco.childScale;
+
+    private static bool HasPairedMaterials(DecoElementData deco) =>
+        deco.childMaterials2 is not { Length: > 0 } second || second.Length == deco.childMaterials?.Length;
+
     private static bool IsModestPng(ReadOnlySpan<byte> png) => png.Length >= 24 && png.StartsWith(PngStart)
-        && BinaryPrimitives.ReadUInt32BigEndian(png[16..]) <= LongestTextureSide && BinaryPrimitives.ReadUInt32BigEndian(png[20..]) <= LongestTextureSide;
+        && BinaryPrimitives.ReadUInt32BigEndian(png[16..]) <= LongestTextureSide
+        && BinaryPrimitives.ReadUInt32BigEndian(png[20..]) <= LongestTextureSide;
 }

@@ -26,10 +26,11 @@ public static partial class SlimeStorage
     /// <summary>A user slime's name with another label, cut short where the file's name would be too long.</summary>
     public static string WithLabel(string name, string label)
     {
-        string stem = name[..(name.IndexOf('@') + 1)];
+        string stem = name.Split('@')[0] + '@';
         int mostLabelBytes = (MostNameBytes - Encoding.UTF8.GetByteCount(stem)) / 4 * 3;
         int bytes = 0;
-        return stem + GameUtils.Base64NoSlashEncode(string.Concat(label.EnumerateRunes().TakeWhile(rune => (bytes += rune.Utf8SequenceLength) <= mostLabelBytes)));
+        IEnumerable<Rune> fitting = label.EnumerateRunes().TakeWhile(rune => (bytes += rune.Utf8SequenceLength) <= mostLabelBytes);
+        return stem + GameUtils.Base64NoSlashEncode(string.Concat(fitting));
     }
 
     /// <summary>Puts a number between the two that shrinks as time passes, so that the newest name sorts first.</summary>

@@ -3,7 +3,9 @@ using System.Runtime.Serialization;
 
 namespace Plasmo.Slime;
 
-/// <summary>Slime files: a signature, three version bytes and one record. A name is looked for in the data folder, then among the shipped.</summary>
+/// <summary>
+/// Slime files: a signature, three version bytes and one record. A name is looked for in the data folder, then among the shipped.
+/// </summary>
 public static partial class SlimeStorage
 {
     public const string SLIME_PATH = "Slimes/";
@@ -42,7 +44,8 @@ public static partial class SlimeStorage
 
     public static string GetAssetIconFname(string name) => GameUtils.ShippedScheme + ICON_PATH + name + ".jpg";
 
-    public static string SolveSlimeFilename(string name) => File.Exists(GetPersistentFname(name)) ? GetPersistentFname(name) : GetAssetFname(name);
+    public static string SolveSlimeFilename(string name) =>
+        File.Exists(GetPersistentFname(name)) ? GetPersistentFname(name) : GetAssetFname(name);
 
     /// <summary>Whether it is one of the game's own working slimes, which the gallery does not show.</summary>
     public static bool IsSlimeInternal(string name) =>
@@ -137,7 +140,8 @@ public static partial class SlimeStorage
     }
 
     /// <summary>Whether a version lies between the given oldest one and the current one.</summary>
-    internal static bool IsBetween(byte[] version, long oldest) => VerToNum(version) >= oldest && VerToNum(version) <= VerToNum(currentVersion);
+    internal static bool IsBetween(byte[] version, long oldest) =>
+        VerToNum(version) >= oldest && VerToNum(version) <= VerToNum(currentVersion);
 
     private static FileRead ReadFile(string name) => GameUtils.ReadFromFile(SolveSlimeFilename(name), SlimeLimits.MostFileBytes);
 

@@ -39,7 +39,8 @@ internal sealed class SlimeFileStage : IContentStage
 
     private static JsonObject Catalogue(SlimeBook book, JsonObject lists)
     {
-        lists["protos"] = new JsonArray([.. book.Bases.Select(name => WithColor(book.CardOf(name), book.RecordOf(name).textureOverrideColor))]);
+        lists["protos"] = new JsonArray(
+            [.. book.Bases.Select(name => WithColor(book.CardOf(name), book.RecordOf(name).textureOverrideColor))]);
         foreach (string name in book.Decorations)
             lists["decos"]!.AsArray().Add(book.CardOf(name));
         foreach (JsonNode? color in lists["protoColors"]!.AsArray().Where(color => color!["color"] is not null))

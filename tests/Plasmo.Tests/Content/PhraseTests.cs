@@ -1,0 +1,75 @@
+using System.Text.RegularExpressions;
+using Plasmo.Creator;
+using Plasmo.Shell;
+using Plasmo.Tools.Content;
+
+namespace Plasmo.Tests.Content;
+
+public sealed partial class PhraseTests : EngineTest
+{
+    private static IReadOnlyDictionary<string, string> English => PhraseBook.Of(Phrases.FallbackLanguage)!.Entries;
+
+    [Theory]
+    [InlineData("Russian")]
+    [InlineData("Portuguese")]
+    [InlineData("Spanish")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("French")]
+    public void ALanguageHasEachPhraseOnceWithTheSameTokens(string language)
+    {
+        IReadOnlyDictionary<string, string> phrases = PhraseBook.Of(language)!.Entries;
+
+        Assert.Equal(English.Keys.Order(), phrases.Keys.Order());
+        Assert.Equal(phrases.Count, Assets.Find($"Phrases/{language}.txt")!.ReadText().Trim().Split('\n').Length);
+        Assert.All(English, phrase => Assert.Equal(TokensIn(phrase.Value), TokensIn(phrases[phrase.Key])));
+    }
+
+    [Fact]
+    public void EveryPhraseThatTheCodeAsksForExists()
+    {
+        string sources = Path.Combine(ContentCommand.ContentFolder, "..", "src");
+        string[] asked = [.. Directory.EnumerateFiles(sources, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(path => AskedPhrase().Matches(File.ReadAllText(path)))
+            .Select(match => Regex.Unescape(match.Groups["name"].Value))];
+
+        AssertKnown(asked);
+    }
+
+    [Fact]
+    public void EveryPhraseOfTheScreensAndTheCatalogueExists()
+    {
+        using var install = new Install();
+        string[] shown = install.Play(game =>
+        {
+            game.UntilReady();
+
+            // The developers' own panel is not translated.
+            IEnumerable<SceneObject> screens = Scene.Roots.SelectMany(root => root.Subtree())
+                .Where(member => member.GetInParents<DebugPanel>() is null);
+            return (string[])
+            [
+                .. screens.Select(member => member.Get<Label>()?.Phrase ?? ""),
+                .. CreateData.Instance.elements.Where(element => element.IsAlbumElement()).Select(element => element.buttonLabel),
+                .. CreateData.GetIngredientNames().Select(name => "IngAction " + name),
+            ];
+        });
+
+        AssertKnown(shown);
+    }
+
+    private static void AssertKnown(string[] names)
+    {
+        string[] unknown = [.. names.Except([.. English.Keys, ""])];
+        Assert.NotEmpty(names);
+        Assert.True(unknown is [], "No phrase is named:\n" + string.Join('\n', unknown));
+    }
+
+    private static string[] TokensIn(string text) => [.. Token().Matches(text).Select(match => match.Value).Order()];
+
+    [GeneratedRegex(@"\{\w+\}")]
+    private static partial Regex Token();
+
+    [GeneratedRegex("""(Phrases\.Get\(|Translate\(|Phrase = )"(?<name>[^"]*)"[),;]""")]
+    private static partial Regex AskedPhrase();
+}
