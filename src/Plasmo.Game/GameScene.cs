@@ -54,6 +54,8 @@ public static class GameScene
         MenuScreen.Build(canvas, slime.Require<Oozer>());
         CreatorScreen.Build(canvas, slime.Require<SlimeCreator>());
         QuestScreen.Build(canvas, slime.Require<QuestManager>());
+        ChestScreens.BuildCounter(canvas);
+        StorePanel.Build(canvas);
         InfoPanel.Build(canvas);
         Overlays.BuildHider(canvas);
     }
@@ -63,6 +65,8 @@ public static class GameScene
         GalleryScreen.BuildDialogs(dialogs);
         RecipePanel.Build(dialogs);
         AboutScreen.Build(dialogs);
+        ChestScreens.BuildDialogs(dialogs);
+        ChestStage.Build(dialogs);
         GiftTipPanel.Build(dialogs);
         RatingScreens.BuildPrompt(dialogs);
         RatingScreens.BuildStarDialog(dialogs, services.Require<RatingManager>());
@@ -75,6 +79,7 @@ public static class GameScene
     private static void ComposeOverlays(SceneObject canvas)
     {
         LevelScreens.BuildLevelUp(canvas);
+        CoinCollector.Build(canvas);
         HandScreen.Build(canvas);
         GateScreens.Build(canvas);
         Overlays.BuildBusyPanels(canvas);

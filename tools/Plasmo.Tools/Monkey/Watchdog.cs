@@ -21,7 +21,7 @@ internal sealed class Watchdog(GameDriver game)
     /// <summary>Says what is wrong, given the controls that a player can reach now, or answers null.</summary>
     public string? FindFault(List<Control> controls) => UnexpectedError() ?? NegativeBalance() ?? StuckBusyPanel() ?? DeadEnd(controls);
 
-    private static string? NegativeBalance() => (Economics.Instance.credits, Economics.Instance.Energy, GachaManager.Instance.GachaCount) switch
+    private static string? NegativeBalance() => (Economics.Instance.Credits, Economics.Instance.Energy, GachaManager.Instance.GachaCount) switch
     {
         ( >= 0, >= 0, >= 0) => null,
         var (coins, energy, chests) => $"A balance is negative: {coins} coins, {energy} energy, {chests} chests.",

@@ -22,7 +22,7 @@ public sealed partial class SlimeCreator
         if (!elementButtons.TryGetValue(type, out List<CreateElementButton>? cards))
             return;
 
-        if (Economics.economicsMode == Economics.Mode.Gacha)
+        if (Economics.EconomicsMode == Economics.Mode.Gacha)
             UpdateElementOrder(cards);
 
         foreach (CreateElementButton card in cards.Where(card => !card.createElement.IsNone() || oozer.IsOnboardComplete()))

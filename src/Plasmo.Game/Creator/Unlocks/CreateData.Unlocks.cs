@@ -5,7 +5,7 @@ public sealed partial class CreateData
 {
     public const string LOCKED_ELEMENTS_KEY = "LOCKED_ELEMENTS_KEY";
 
-    private static bool HasTimeLocks => Economics.economicsMode != Economics.Mode.Gacha;
+    private static bool HasTimeLocks => Economics.EconomicsMode != Economics.Mode.Gacha;
 
     public bool AnythingLeftInAlbum() => elements.Exists(element => element.IsLockedInAlbum);
 

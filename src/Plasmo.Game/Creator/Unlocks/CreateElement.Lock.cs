@@ -34,7 +34,7 @@ public abstract partial class CreateElement
 
     public bool IsLevelAssigned => LevelAssigned != NoLevel;
 
-    public bool IsLockedByQuest => Economics.economicsMode != Economics.Mode.Gacha && questLevelUnlocking >= 0 && !IsUnlockedByQuest;
+    public bool IsLockedByQuest => Economics.EconomicsMode != Economics.Mode.Gacha && questLevelUnlocking >= 0 && !IsUnlockedByQuest;
 
     public bool IsUnlockedByQuest => questLevelUnlocking >= 0 && Prefs.GetInt(QUEST_UNLOCK_KEY + name) != 0;
 

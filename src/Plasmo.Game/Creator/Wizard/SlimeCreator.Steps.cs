@@ -28,13 +28,13 @@ public sealed partial class SlimeCreator
 
         MainPanel.Hide();
         oozer.DisableMainUI();
-        ShowCoinHeader(Economics.economicsMode >= Economics.Mode.Active);
+        ShowCoinHeader(Economics.EconomicsMode >= Economics.Mode.Active);
         PopulateAllButtons();
         ResetScreen(canClose: !isOnboarding);
         OfferNoneCard(CreateElement.ElemType.deco, !OnboardingHides("deco-none"));
         SetUpBowl();
 
-        Oozer.AnalyticsEvent(CREATE_START_KEY, new() { ["credits"] = Economics.Instance.credits }, sendCountEvent: true);
+        Oozer.AnalyticsEvent(CREATE_START_KEY, new() { ["credits"] = Economics.Instance.Credits }, sendCountEvent: true);
         StartRoutine(oozer.DelayedHideBusyPanelCR());
         AppTimer.Instance.Start(TimerSection.createTime);
         Oozer.SetAnalyticsScreen("Create", "Create");

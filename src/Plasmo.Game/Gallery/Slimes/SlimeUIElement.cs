@@ -76,9 +76,9 @@ public readonly partial record struct SlimeUIElement
 
     public bool IsAvailable(int credits) => !IsPurchased && credits >= Cost;
 
-    public bool IsBuyLockedVisible() => !IsPurchased && Economics.Instance.credits < Cost;
+    public bool IsBuyLockedVisible() => !IsPurchased && Economics.Instance.Credits < Cost;
 
-    public bool IsBuyAvailableVisible() => IsAvailable(Economics.Instance.credits);
+    public bool IsBuyAvailableVisible() => IsAvailable(Economics.Instance.Credits);
 
     /// <summary>Hands the like and the use count on to the same slime under its new name.</summary>
     public void MoveHistoryTo(SlimeUIElement renamed)

@@ -51,7 +51,7 @@ public sealed class AboutPanel : Component
     {
         ShowSocialProfile();
         string age = !GatePanel.IsAgeDetermined() ? "U" : GatePanel.IsChild() ? "C" : "M";
-        Owner.Child<Label>("VersionNumber").Text = $"Version: {VersionManager.CURRENT_VERSION} [{age}.X.{Economics.Instance.credits / 1000}K]";
+        Owner.Child<Label>("VersionNumber").Text = $"Version: {VersionManager.CURRENT_VERSION} [{age}.X.{Economics.Instance.Credits / 1000}K]";
         Owner.Child<Label>("DeviceId").Text = Services.Get<IDevice>().Name;
         Oozer.AnalyticsEvent("InfoShow");
         Oozer.SetAnalyticsScreen("Info", "Info");

@@ -52,7 +52,7 @@ public sealed partial class NotifHelper
     private void SetGachaNotifications()
     {
         Oozer.CrashLog("NotifHelper - SetGachaNotifications()");
-        if (Economics.economicsMode != Economics.Mode.Gacha || GachaManager.Instance is not { Ready: true } chests)
+        if (Economics.EconomicsMode != Economics.Mode.Gacha || GachaManager.Instance is not { Ready: true } chests)
             return;
 
         string emoji = GachaManager.GachaDesign == EnvelopeDesign ? "💌" : "🎁";

@@ -81,7 +81,7 @@ public sealed partial class NotifHelper : Component
             ["Notifications"] = notificationIds.Count,
             ["appState"] = Oozer.Instance.appState.ToString(),
             ["questLevel"] = QuestManager.Instance.CurrentLevelIndex,
-            ["credits"] = Economics.Instance.credits,
+            ["credits"] = Economics.Instance.Credits,
             ["energy"] = Economics.Instance.Energy,
             ["notificationsEnabled"] = Scheduler.IsChannelEnabled(CHANNEL_ID),
             ["IsPlayingAd"] = AdManager.Instance.IsPlayingAd,

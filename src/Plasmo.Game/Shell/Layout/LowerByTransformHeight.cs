@@ -15,7 +15,7 @@ public sealed class LowerByTransformHeight : InsetFitter
     protected override void Move()
     {
         (bool lowerTop, bool lowerBottom) = (IsAnchorTop(Owner.AnchorMax), IsAnchorTop(Owner.AnchorMin));
-        if (Economics.economicsMode < infoVisibleMode)
+        if (Economics.EconomicsMode < infoVisibleMode)
         {
             GameUtils.LogIf(DEBUG, $"******** anchorMax: {Owner.AnchorMax.Y}, anchorMin: {Owner.AnchorMin.Y}");
             lowerTop &= !StickToTopIfNoInfo;

@@ -157,7 +157,7 @@ public sealed partial class Oozer
         {
             Animator menu = MainMenu.Require<Animator>();
             menu.SetBool("CreateVisible", isOn);
-            menu.SetBool("CreateHighlighted", OozerRemoteConfig.GetInt("CTADIY", 0) == 1 && !GachaInfoPanel.Instance.hasEnoughCoins);
+            menu.SetBool("CreateHighlighted", OozerRemoteConfig.GetInt("CTADIY", 0) == 1 && !GachaInfoPanel.Instance.HasEnoughCoins);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class Oozer
         ["shareCount"] = Prefs.GetInt(ShareCountKey),
         ["daysFromLast"] = (float)((Time.UtcNow - GameUtils.FindPrefsDate(LastInitTimeKey))?.TotalDays ?? 0),
         ["version"] = VersionManager.CURRENT_VERSION,
-        ["credits"] = Economics.Instance.credits,
+        ["credits"] = Economics.Instance.Credits,
         ["internet"] = Services.Get<IDevice>().Reachability.ToString(),
         ["startupTime"] = Time.RealSeconds,
     };
