@@ -45,12 +45,16 @@ public static class GameScene
         .With(new GiftCreator())
         .With(new GiftReceiver())
         .With(new QuestManager())
+        .With(new Greenscreen())
+        .With(new MonsterSlime())
+        .With(new ColorizeSlime())
         .With(new GuessingGame());
 
     private static void ComposeScreens(SceneObject canvas, SceneObject slime)
     {
         PlayScreen.Build(canvas, slime.Require<Oozer>());
         GalleryScreen.Build(canvas);
+        FunScreens.Build(canvas, slime);
         MenuScreen.Build(canvas, slime.Require<Oozer>());
         CreatorScreen.Build(canvas, slime.Require<SlimeCreator>());
         QuestScreen.Build(canvas, slime.Require<QuestManager>());
@@ -63,6 +67,8 @@ public static class GameScene
     private static void ComposeDialogs(SceneObject dialogs, SceneObject slime, SceneObject services)
     {
         GalleryScreen.BuildDialogs(dialogs);
+        FunScreens.BuildDialogs(dialogs, slime);
+        DailyScreens.Build(dialogs);
         RecipePanel.Build(dialogs);
         AboutScreen.Build(dialogs);
         ChestScreens.BuildDialogs(dialogs);

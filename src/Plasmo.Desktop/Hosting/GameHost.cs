@@ -82,6 +82,7 @@ internal sealed class GameHost : IDisposable
         Services.Provide<IHaptics>(device);
         Services.Provide<ILinkOpener>(new LinkOpener(setup.Desktop));
         Services.Provide<IShareSheet>(new ShareSheet(setup.Desktop));
+        Services.Provide<IPhotoLibrary>(new PhotoLibrary(setup.Desktop));
     }
 
     private void ProvideBackend()

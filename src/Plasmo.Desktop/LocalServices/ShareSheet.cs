@@ -28,14 +28,10 @@ internal sealed class ShareSheet(IDesktop desktop) : IShareSheet
 
     private void Keep(byte[] picture, string givenEnding)
     {
-        string folder = Directory.CreateDirectory(Path.Combine(desktop.PicturesFolder, Album)).FullName;
-        string stem = Path.Combine(folder, $"{Album}-{Time.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}");
+        string title = $"{Album}-{Time.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
 
         // Desktop viewers trust the ending, and not every picture of the game bears the right one.
         string ending = picture.AsSpan().StartsWith(PngSignature) ? ".png" : givenEnding;
-        string path = stem + ending;
-        for (int copy = 2; File.Exists(path); copy++)
-            path = $"{stem}-{copy}{ending}";
-        DataFolder.WriteAtomically(path, picture);
+        PhotoLibrary.WriteBesideOthers(Path.Combine(desktop.PicturesFolder, Album), title, ending, picture);
     }
 }

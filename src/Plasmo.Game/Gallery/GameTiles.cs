@@ -14,7 +14,7 @@ public static class GameTiles
     public static void Build(SceneObject column)
     {
         QuestTile(column);
-        column.Group("FunTiles").Sized(ListTemplates.Width, 0).AsGrid(columns: 2, TileSize, Spacing);
+        FunScreens.BuildTiles(column.Group("FunTiles").Sized(ListTemplates.Width, 0).AsGrid(columns: 2, TileSize, Spacing));
     }
 
     /// <summary>A tile of the grid: a picture over its title.</summary>

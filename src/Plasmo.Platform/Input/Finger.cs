@@ -3,6 +3,11 @@ namespace Plasmo.Platform;
 /// <summary>One touch, from the frame in which it lands to the frame in which it lifts; the left mouse button makes one too.</summary>
 public sealed class Finger(int index, Vector2 position)
 {
+    private const float LongestTapSeconds = 0.25f;
+    private const float FarthestTapPixels = 20;
+
+    private readonly float landingTime = Time.Now;
+
     /// <summary>The lowest number that no other finger had when this one landed.</summary>
     public int Index { get; } = index;
 
@@ -19,6 +24,10 @@ public sealed class Finger(int index, Vector2 position)
 
     /// <summary>It lifted in this frame, which is its last.</summary>
     public bool IsUp { get; private set; }
+
+    /// <summary>It lifted in this frame, soon after it landed and close by.</summary>
+    public bool IsTap =>
+        IsUp && Time.Now - landingTime <= LongestTapSeconds && Vector2.Distance(StartScreenPosition, ScreenPosition) <= FarthestTapPixels;
 
     /// <summary>It landed on the interface; the game sets this to have the world ignore the finger from then on.</summary>
     public bool StartedOverGui { get; set; }

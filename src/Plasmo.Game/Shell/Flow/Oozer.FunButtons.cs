@@ -9,7 +9,7 @@ public sealed partial class Oozer
 
     private GuessingGame guessingGame => field ??= Owner.Require<GuessingGame>();
 
-    private bool AreGuessesRationed => guessingGame.GuessMode == 0;
+    private bool AreGuessesRationed => guessingGame.IsRationed;
 
     private SceneObject GuessUnavailablePanel => field ??= GameUtils.FindInCanvasGO(nameof(GuessUnavailablePanel));
 
@@ -34,7 +34,7 @@ public sealed partial class Oozer
         MainCanvas.CachedDeepChild("GuessUnavailableIndicator")?.IsActive = mustWait;
         MainCanvas.CachedDeepChild("GuessAvailBadge")?.IsActive = AreGuessesRationed && !mustWait;
         if (mustWait)
-            ShowGuessWait((int)guessingGame.GetSecondsToNextGuess());
+            ShowGuessWait(guessingGame.GetSecondsToNextGuess());
         else
             GuessUnavailablePanel.Hide();
 

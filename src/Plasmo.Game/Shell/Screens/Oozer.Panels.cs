@@ -197,6 +197,6 @@ public sealed partial class Oozer
     private static void ShowPlayInfoBar(bool showGetCoinsBtn) =>
         Economics.Instance.InfoPanelShow(true, showEnergy: true, showGetCoinsBtn, showBg: false, showAboutAndMissions: false);
 
-    private static void HideInfoBar() =>
+    public static void HideInfoBar() =>
         Economics.Instance.InfoPanelShow(false, showEnergy: true, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
 }

@@ -42,6 +42,12 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
     /// <summary>For colours, how far the hue wanders; for dots, their largest radius in cells; for folds, how many creases there are.</summary>
     public float Spread { get; init; }
 
+    /// <summary>A marble's mean saturation; only one that is shown without a colour shift strays from a half.</summary>
+    public float Saturation { get; init; } = 0.5f;
+
+    /// <summary>A marble's mean value, likewise.</summary>
+    public float Value { get; init; } = 0.5f;
+
     public float Smoothness { get; init; } = 1;
 
     private Noise Noise => new(Seed);
@@ -115,7 +121,8 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
         Vector2 q = Warped(p);
         float vein = MathF.Sin(MathF.Tau * (3 * (q.X + q.Y) + 0.8f * Noise.Clouds(q, Cells, 2, 0.35f)));
         float patch = Noise.Next.Hills(q, Cells);
-        return Color.FromHsv(TextureHue + Spread * (patch + 0.35f * vein), 0.5f - Amount * (0.1f * vein + 0.04f * patch), 0.5f + Amount * 0.012f * vein);
+        float hue = TextureHue + Spread * (patch + 0.35f * vein);
+        return Color.FromHsv(hue, Saturation - Amount * (0.1f * vein + 0.04f * patch), Value + Amount * 0.012f * vein);
     }
 
     private Color Nebula(Vector2 p)
