@@ -21,7 +21,7 @@ public static partial class FunScreens
 
     private static void BuildAnswers(SceneObject step)
     {
-        step.Header("Title", "Guess the Color", Tone.Grape);
+        CreatorScreen.Header(step, "Title", "Guess the Color", Tone.Grape);
         step.Label("Question", "Which color is hiding inside?", TextStyle.Heading).Sized(540, 50).At(Anchor.Top, 0, -150);
         SceneObject answers = step.Group("GuessButtons").AlongBottom(190, gap: 36).SlidesIn(0, -260).Row("GuessColors", spacing: 24).Fill();
         foreach (string name in (string[])["FirstAnswer", "SecondAnswer"])
@@ -34,7 +34,7 @@ public static partial class FunScreens
 
     private static void BuildStirring(SceneObject step)
     {
-        step.Header("Title", "Stir to find out!", Tone.Pink);
+        CreatorScreen.Header(step, "Title", "Stir to find out!", Tone.Pink);
         SliderEaser.Build(step, "StirSlider", Tone.Mint, width: 440).At(Anchor.Top, 0, -142);
         SceneObject guess = step.Card("Guess", Widgets.Round).Sized(0, 96).At(Anchor.Bottom, 0, 120).AsRow(16, new Insets(36, 0, 20, 0)).Owner;
         guess.Label("Text", "Your guess", TextStyle.Heading).Snug(320);
@@ -45,7 +45,7 @@ public static partial class FunScreens
     private static SceneObject Verdict(SceneObject content, string name, string title, Tone tone, string mascot, out SceneObject column)
     {
         SceneObject step = content.Page(name).Hidden().FadesIn();
-        step.Header("Title", title, tone);
+        CreatorScreen.Header(step, "Title", title, tone);
         Shape card = step.Card("Card", radius: 44).Sized(540, 196).Docked(Anchor.Bottom, 0, 28).SlidesIn(0, -260);
         card.Picture("Mascot", mascot, 190).At(Anchor.Left, 112, 8).Bobbing(5);
         column = card.Column("Outcome", spacing: 10).Sized(300, 0).At(Anchor.Right, -178);

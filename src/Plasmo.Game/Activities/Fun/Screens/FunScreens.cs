@@ -50,9 +50,8 @@ public static partial class FunScreens
     private static void BuildPhoto(SceneObject canvas, Greenscreen mode)
     {
         SceneObject panel = canvas.Page("GreenscreenPanel").Hidden();
-        SceneObject buttons = ClearOfEdges(panel).Page("GreenScreenUI").With(new CanvasGroup()).Row("Buttons", spacing: 20).AlongBottom(80, gap: 30);
-        buttons.RoundButton("AnotherPhotoButton", "photo", Tone.Sky, mode.OnSelectClick, size: 78);
-        buttons.Button("PhotoDoneButton", "Done", Tone.Mint, mode.OnClose, "Glyphs/check");
+        ClearOfEdges(panel).Page("GreenScreenUI").With(new CanvasGroup())
+            .Button("PhotoDoneButton", "Done", Tone.Mint, mode.OnClose, "Glyphs/check").At(Anchor.Bottom, 0, 70);
 
         SceneObject working = panel.Scrim("WorkingPanel").Hidden().Owner;
         working.Spinner().At(Anchor.Center, 0, 70);
@@ -69,7 +68,7 @@ public static partial class FunScreens
     private static void BuildMonster(SceneObject canvas, MonsterSlime mode)
     {
         SceneObject content = ClearOfEdges(canvas.Page("MonsterPanel").Hidden().FadesIn());
-        content.Header("Title", "Poke me! Stretch me!", Tone.Grape);
+        CreatorScreen.Header(content, "Title", "Poke me! Stretch me!", Tone.Grape);
         CloseButton(content, "MonsterCloseButton", mode.OnClose);
     }
 
@@ -77,7 +76,7 @@ public static partial class FunScreens
     {
         const float Cell = 78;
         SceneObject tools = ClearOfEdges(canvas.Page("ColorizePanel").Hidden().FadesIn()).Page("StartPanel").With(new CanvasGroup());
-        tools.Header("Title", "Paint with your finger!", Tone.Pink);
+        CreatorScreen.Header(tools, "Title", "Paint with your finger!", Tone.Pink);
         tools.RoundButton("ColorizeDoneButton", "check", Tone.Mint, mode.OnDone, size: 76).At(Anchor.TopRight, -52, TopRowY);
 
         SceneObject palette = tools.Card("Palette", radius: 44, Tone.Lilac.Light.Lighter(0.55f)).Sized(6 * Cell + 5 * 10 + 40, 0)

@@ -1,0 +1,86 @@
+using Plasmo.Activities;
+using Plasmo.Economy;
+using Plasmo.Tests.Playthroughs.Monetisation;
+
+namespace Plasmo.Tests.Playthroughs.Activities;
+
+public sealed class DailyTests : IDisposable
+{
+    private readonly Install install = new Install().Settled().WithOneCreation();
+
+    private static int Coins => Economics.Instance.credits;
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void TheRewardGrowsForFourDaysHoweverManyAreMissedAndComesOnceADay() =>
+        install.WithSetting("LastDailyReward", "unreadable").Play(game =>
+        {
+            game.UntilReady();
+            Assert.True(game.IsVisible("CaptionWelcomeReward"));
+            foreach ((int amount, int daysAway) in ((int, int)[])[(500, 1), (1000, 1), (2000, 9), (5000, 1), (500, 1)])
+            {
+                int coins = Coins;
+                game.Tap("ClaimButton");
+                game.UntilGone("DailyRewardPanel");
+                Assert.Equal(amount, Coins - coins);
+
+                Oozer.Instance.ShowSlimeSelection();
+                Assert.False(game.IsVisible("DailyRewardPanel"));
+                game.Skip(TimeSpan.FromDays(daysAway));
+                Oozer.Instance.ShowSlimeSelection();
+            }
+
+            Assert.Equal(["0", "1", "2", "3", "4"], game.Events("DailyReward").Select(sent => sent["rewardCount"]));
+        });
+
+    [Fact]
+    public void AMissionIsCompletedClaimedKeptAndRefreshedTheNextDay()
+    {
+        install.WithSetting("LatestMissionRefresh", "unreadable").Play(game =>
+        {
+            OpenMissions(game);
+            game.Tap("GuessMission/GoBtn");
+            game.WaitSeconds(1);
+            game.Tap("GuessTile");
+            game.Tap("FirstAnswer");
+            game.Stir(500);
+            game.Tap("GuessDoneButton");
+            Assert.Contains("Guess a color", game.TextOf("NotificationPanel"));
+
+            OpenMissions(game);
+            int coins = Coins;
+            Assert.Equal("GuessMission", game.Find("MissionsHolder").Children[0].Name);
+            game.Tap("GuessMission/ClaimBtn");
+            game.Tap("LoginMission/ClaimBtn");
+            Assert.Equal((1000, "LoginMission"), (Coins - coins, game.Find("MissionsHolder").Children[^1].Name));
+        });
+        install.Play(game =>
+        {
+            OpenMissions(game);
+            DailyMissionsManager.MissionComplete(MissionType.Guess);
+            Assert.Equal((2, 0), (game.FindAll("ClaimedBtn").Count, game.FindAll("DailyMissionsPanel/ClaimBtn").Count));
+        });
+        install.After(TimeSpan.FromDays(1)).Play(game =>
+        {
+            OpenMissions(game);
+            Assert.True(game.IsVisible("GuessMission/GoBtn") && game.IsVisible("LoginMission/ClaimBtn"));
+        });
+    }
+
+    [Fact]
+    public void HiddenMissionsOnlySendTheirEvents() => install.WithConfig("DailyMissionsMode", 0).Play(game =>
+    {
+        game.UntilReady();
+        DailyMissionsManager.MissionComplete(MissionType.Share);
+        DailyMissionsManager.Instance.ShowPopup();
+        Assert.Single(game.Events("ShareDailyMissionCompleted"));
+        Assert.Equal((0, false), (Prefs.GetInt("ShareMissionStatus"), game.IsVisible("DailyMissionsPanel")));
+    });
+
+    private static void OpenMissions(GameDriver game)
+    {
+        game.UntilAdvertsAreLoaded();
+        DailyMissionsManager.Instance.ShowPopup();
+    }
+}
