@@ -15,6 +15,7 @@ internal sealed class Install : IDisposable
     public Install(bool meetsGate = false)
     {
         Next = new PlaySetup { DataFolder = folder.PathOf("data"), ShowsStacks = true };
+        Next.ForgoDailyReward();
         if (!meetsGate)
             WithSetting("GateApproved", 1);
     }

@@ -57,7 +57,11 @@ internal sealed class PlaySetup
         Settings["GateApproved"] = "0";
         foreach (string done in (string[])["OnBoardComplete", "PlayedFirstCreate", "BlendedFirstCreate", "BackButtonClicked"])
             Settings[done] = 1;
+        ForgoDailyReward();
     }
+
+    /// <summary>Keeps the daily reward from greeting the player, by dating the last claim far ahead.</summary>
+    public void ForgoDailyReward() => Settings["LastDailyReward"] = Foundation.GameUtils.DateToStr(new DateTime(2999, 1, 1));
 
     public LaunchOptions Launch() => new(Path.GetFullPath(DataFolder)) { IsOffline = IsOffline, IsDevMode = IsDevMode, Link = Link };
 

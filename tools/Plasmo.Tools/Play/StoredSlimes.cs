@@ -19,7 +19,6 @@ internal static class StoredSlimes
     public static void OpenGallery(this GameDriver game, SlimeGallery.Group tab)
     {
         game.Until(() => Oozer.Ready);
-        Oozer.Instance.CloseAllDialogs();
         Oozer.Instance.ShowSlimeSelection(checkForDailyReward: false);
         SlimeGallery.Instance.ChangeGroup(tab);
         game.WaitSeconds(1);

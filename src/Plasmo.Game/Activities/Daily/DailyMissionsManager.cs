@@ -31,7 +31,7 @@ public sealed class DailyMissionsManager : Component
 
     private Label timerText => field ??= mainPanel.Child<Label>("TimerText");
 
-    private Animator? notification => field ??= Oozer.MainCanvas.DeepChild<Animator>("MissionsNotification");
+    private Animator notification => field ??= Oozer.MainCanvas.Child<Animator>("MissionsNotification");
 
     /// <summary>The latest moment at which the clock read the given hour.</summary>
     public static DateTime PeriodStart(DateTime now, int refreshHour) => now.AddHours(-refreshHour).Date.AddHours(refreshHour);
@@ -78,7 +78,7 @@ public sealed class DailyMissionsManager : Component
             return;
 
         shouldShowNotification |= activeMissions.Values.Any(row => row.Status == MissionStatus.Completed);
-        notification?.SetBool("Shown", shouldShowNotification);
+        notification.SetBool("Shown", shouldShowNotification);
     }
 
     protected override void OnCreated()

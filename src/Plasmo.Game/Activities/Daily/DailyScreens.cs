@@ -14,6 +14,16 @@ public static class DailyScreens
         BuildReward(dialogs);
     }
 
+    /// <summary>The coin header's way to the missions, with the badge that says one can be claimed.</summary>
+    public static Button BuildMissionsButton(ISceneNode header)
+    {
+        Button button = header.Picture("MissionsIcon", "Icons/missions", 68).Tappable(() => DailyMissionsManager.Instance.ShowPopup());
+        SceneObject notification = button.Page("MissionsNotification");
+        notification.Badge("MissionsBadge", "Mark").Sized(30).Hide();
+        notification.Animated(entry: null, Clip.While("Shown", true).Hold("MissionsBadge", Channel.Active, 1));
+        return button;
+    }
+
     public static DailyMission BuildMissionRow(SceneObject holder)
     {
         const float ButtonWidth = 128, ButtonHeight = 56, ButtonX = -74;

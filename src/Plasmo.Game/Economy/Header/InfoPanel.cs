@@ -15,7 +15,7 @@ public static class InfoPanel
 
         header.RoundButton("AboutShowBtn", "settings", Tone.Sky, () => canvas.Child(nameof(AboutPanel)).Show(), size: 60)
             .At(Anchor.TopLeft, 46, Middle + 4);
-        header.Picture("MissionsIcon", "Icons/missions", 68).At(Anchor.TopLeft, 120, Middle + 4).Tappable();
+        DailyScreens.BuildMissionsButton(header).At(Anchor.TopLeft, 120, Middle + 4);
         LevelScreens.BuildHeaderWidget(header).At(Anchor.TopLeft, 248, Middle + 4);
 
         Shape energy = Counter(header, "Energy", "EnergyText", "Icons/energy", width: 130).At(Anchor.TopRight, -326, Middle + 4);

@@ -8,7 +8,7 @@ public sealed class DailyTests : IDisposable
 {
     private readonly Install install = new Install().Settled().WithOneCreation();
 
-    private static int Coins => Economics.Instance.credits;
+    private static int Coins => Economics.Instance.Credits;
 
     public void Dispose() => install.Dispose();
 
@@ -54,6 +54,7 @@ public sealed class DailyTests : IDisposable
             game.Tap("GuessMission/ClaimBtn");
             game.Tap("LoginMission/ClaimBtn");
             Assert.Equal((1000, "LoginMission"), (Coins - coins, game.Find("MissionsHolder").Children[^1].Name));
+            game.UntilGone("MissionsBadge");
         });
         install.Play(game =>
         {
@@ -63,6 +64,7 @@ public sealed class DailyTests : IDisposable
         });
         install.After(TimeSpan.FromDays(1)).Play(game =>
         {
+            game.Until("MissionsBadge");
             OpenMissions(game);
             Assert.True(game.IsVisible("GuessMission/GoBtn") && game.IsVisible("LoginMission/ClaimBtn"));
         });
@@ -80,7 +82,7 @@ public sealed class DailyTests : IDisposable
 
     private static void OpenMissions(GameDriver game)
     {
-        game.UntilAdvertsAreLoaded();
-        DailyMissionsManager.Instance.ShowPopup();
+        game.UntilReady();
+        game.Tap("MissionsIcon");
     }
 }

@@ -10,7 +10,7 @@ public sealed class FunModeTests : IDisposable
 {
     private readonly Install install = new Install().Settled().WithConfig("GuessInitDuration", 0.2).WithConfig("GuessFadeDuration", 0.5);
 
-    private static int Coins => Economics.Instance.credits;
+    private static int Coins => Economics.Instance.Credits;
 
     public void Dispose() => install.Dispose();
 
