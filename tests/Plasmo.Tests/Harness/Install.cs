@@ -44,6 +44,12 @@ internal sealed class Install : IDisposable
         return this;
     }
 
+    public Install WithOneCreation()
+    {
+        Next.CountOneCreation();
+        return this;
+    }
+
     /// <summary>Makes the next run start that long after the last one ended.</summary>
     public Install After(TimeSpan timeAway)
     {

@@ -9,8 +9,6 @@ namespace Plasmo.Tools.Bench;
 /// <summary>Measures the benchmark's cases, each in a fresh game.</summary>
 internal sealed class BenchCommand : ICommand
 {
-    private const string OwnProcessFlag = "--own-process";
-
     public string Name => "bench";
 
     public string Help => """
@@ -20,7 +18,7 @@ internal sealed class BenchCommand : ICommand
 
     public void Run(Arguments arguments)
     {
-        bool isOwnProcess = arguments.Flag(OwnProcessFlag);
+        bool isOwnProcess = arguments.Flag(DotnetProgram.OwnProcessFlag);
         string? name = arguments.Next();
         arguments.End();
         List<BenchCase> cases = [.. Program.AllOf<BenchCase>().OrderBy(benchCase => benchCase.Name)];
@@ -50,9 +48,7 @@ internal sealed class BenchCommand : ICommand
 
     private void RunInOwnProcess(BenchCase benchCase)
     {
-        using Process child = Process.Start(DotnetProgram.StartInfo(typeof(BenchCommand).Assembly, Name, OwnProcessFlag, benchCase.Name))!;
-        child.WaitForExit();
-        if (child.ExitCode != 0)
+        if (!DotnetProgram.RunTool(Name, benchCase.Name))
             throw new HostFailure($"The case '{benchCase.Name}' failed.");
     }
 }

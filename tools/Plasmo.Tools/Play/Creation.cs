@@ -1,7 +1,7 @@
 using Plasmo.Creator;
 using static Plasmo.Creator.SlimeCreator;
 
-namespace Plasmo.Tests;
+namespace Plasmo.Tools.Play;
 
 /// <summary>The moves of making a slime, played with the pointer.</summary>
 internal static class Creation
@@ -11,9 +11,9 @@ internal static class Creation
 
     public static State Step => SlimeCreator.Instance.state;
 
-    /// <summary>An install whose player has made a slime before, and so is offered every choice.</summary>
-    public static Install WithOneCreation(this Install install) =>
-        install.WithSetting(Oozer.GetEventCountKey(CREATE_DONE_KEY), 1).WithSetting("OnBoardComplete", 1);
+    /// <summary>The player has made a slime before, and so is offered every choice.</summary>
+    public static void CountOneCreation(this PlaySetup setup) =>
+        (setup.Settings[Oozer.GetEventCountKey(CREATE_DONE_KEY)], setup.Settings["OnBoardComplete"]) = (1, 1);
 
     public static void OpenCreator(this GameDriver game)
     {
@@ -45,7 +45,8 @@ internal static class Creation
         for (int stroke = 0; stroke < MostStrokes && Step == stir; stroke++)
             game.Stir(StrokeFrames);
 
-        Assert.NotEqual(stir, Step);
+        if (Step == stir)
+            throw new PlayFailure($"Stirring never ended the step {stir}.");
     }
 
     /// <summary>Plays from the choice of base to the choice of the first decoration.</summary>

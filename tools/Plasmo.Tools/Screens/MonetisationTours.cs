@@ -1,0 +1,85 @@
+using Marvik.SDK;
+using Marvik.SDK.Ads.Enums;
+using Plasmo.Economy;
+using Plasmo.Foundation;
+using Plasmo.Monetisation;
+using Plasmo.Shell;
+using Plasmo.Tools.Play;
+
+namespace Plasmo.Tools.Screens;
+
+/// <summary>Adverts, the promotion of the sibling apps, and the requests for a rating, for a player of long standing.</summary>
+internal sealed class AdvertTour : Tour
+{
+    public override string Name => "adverts";
+
+    protected override Stop[] Stops =>
+    [
+        new("rewarded", "TakeReward", game => { game.UntilSettled(); Show(game, AdFlow.BuyCoins); }),
+        new("interstitial", "AdvertClose", game => { game.Tap("NoThanks"); Show(game, AdFlow.CreateEndBackup); }),
+        new("banner", "AdvertBanner", game => { game.Tap("AdvertClose"); Oozer.Instance.ChangeToSavedSlime(); }),
+        new("promotion", "CrossPromoCarousel", "CrossPromoIcon"),
+        new("promotion-next", "CrossPromoCarousel", "MoveRightButton"),
+        new("rate-prompt", "RatePopup", game => { game.Tap("CrossPromoCarousel/CloseButton"); PromptForRating(game); }),
+        new("rate-stars", "RateStars", game => { game.Tap("RateLaterButton"); AskForStars(); game.Tap("RateStars/Star2"); }),
+        new("rate-feedback", "FeedbackInput", "RateDoneButton"),
+        new("rate-thanks", "RateThanksButton", "FeedbackSendButton"),
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.BaseConfig = PlaySetup.EmptyConfig;
+        setup.Settings["FirstRunTime"] = GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        (setup.Settings["CurAppVersion"], setup.Settings["AdCreateCounter"]) = (VersionManager.CURRENT_VERSION, -1);
+        (setup.Config["AdBannerTypes"], setup.Config["CrossPromoHoursDelay"], setup.Config["RatePopupActive"]) = ("PLAY", 0, true);
+    }
+
+    private static void Show(GameDriver game, AdFlow flow)
+    {
+        game.Until(() => !AdManager.Instance.IsPlayingAd && AdManager.Instance.IsAvailable(flow), patienceSeconds: 120);
+        AdManager.Instance.ShowIfAvailable(flow);
+    }
+
+    private static void PromptForRating(GameDriver game)
+    {
+        game.Skip(TimeSpan.FromDays(4));
+        RatePopup.Instance.ShowIfNeeded();
+    }
+
+    private static void AskForStars()
+    {
+        Economics.Instance.slimeMoveTime = 200;
+        Scene.FindAll<RatingManager>().Single().HandleRating();
+    }
+}
+
+/// <summary>The settings, the developer's panel, and the gates that only other configurations show.</summary>
+internal sealed class SettingsTour : Tour
+{
+    public override string Name => "settings";
+
+    protected override Stop[] Stops =>
+    [
+        new("debug", "DebugInfoPanel", game => { game.UntilSettled(); game.Tap("DebugOpenButton"); }),
+        new("about", "AboutPanel", _ => { DebugPanel.Show(false); GameUtils.FindInCanvasGO("AboutPanel").Show(); }),
+        Gate("gate-button", "ApproveButton", GatePanel.GateMode.BasicButton),
+        Gate("gate-switch", "AgreeToggle", GatePanel.GateMode.BasicToggle),
+        Gate("gate-year", "AgeGate", GatePanel.GateMode.Year),
+        Gate("gate-month", "AgeGateMonthly", GatePanel.GateMode.YearMonthName),
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.IsDevMode = true;
+    }
+
+    private static Stop Gate(string name, string landmark, GatePanel.GateMode mode) => Stop.Dialog(name, landmark, () =>
+    {
+        GatePanel gate = GatePanel.Instance;
+        gate.PrivacyGate.IsActive = gate.AgeGate.IsActive = false;
+        (gate.DEBUG_GATE_PANEL, gate.DEBUG_GDPR_FORCE) = (mode, GatePanel.ForceGDPRMode.ForceHide);
+        gate.ShowIfNeeded(onComplete: () => { });
+    });
+}
