@@ -27,14 +27,17 @@ install_missing() {
 }
 
 # Builds a project, unless no source has changed since its last build, and hands over to it.
+# The verb is "build", or "publish" to compile ahead of time as well, which takes longer and makes the program start sooner.
 build_and_run() {
-    local project=$1 program=$2
-    shift 2
+    local verb=$1 project=$2 program=$3
+    shift 3
 
-    local output="$root/artifacts/bin/$(basename "$project")/release" last_build log
+    local kind=bin last_build log
+    [[ $verb == build ]] || kind=publish
+    local output="$root/artifacts/$kind/$(basename "$project")/release"
     last_build=$(ls -t "$output"/Plasmo*.dll "$output/.built" 2>/dev/null | sed -n 1p || true)
     if [[ -z $last_build || -n $(find "$root/src" "$root/tools" "$root"/*.props -newer "$last_build" -print -quit) ]]; then
-        log=$(dotnet build "$root/$project" -c Release -v q 2>&1) || { echo "$log" >&2; exit 1; }
+        log=$(dotnet "$verb" "$root/$project" -c Release -v q -p:StaysInSourceTree=true 2>&1) || { echo "$log" >&2; exit 1; }
         touch "$output/.built"
     fi
     exec dotnet "$output/$program.dll" "$@"

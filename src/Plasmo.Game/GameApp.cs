@@ -5,6 +5,8 @@ public static class GameApp
 {
     public static void Start()
     {
+        Assets.Preload<CatalogueFile>(CatalogueFile.Path);
+        SoundScene.Preload();
         Oozer.PreSceneLoad();
         MainThreadDispatcher.Initialize();
         Scene.Load(SceneSwap.Definition);

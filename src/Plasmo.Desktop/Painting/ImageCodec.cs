@@ -20,6 +20,12 @@ internal sealed class ImageCodec : IImageCodec
         ReadOnlySpan<Color32> source = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
         for (int row = 0; row < height; row++)
         {
+            if (origin == SKEncodedOrigin.TopLeft)
+            {
+                source.Slice(row * width, width).CopyTo(texture.Pixels.AsSpan((height - 1 - row) * width));
+                continue;
+            }
+
             for (int column = 0; column < width; column++)
             {
                 (int x, int y) = isSideways ? (row, column) : (column, row);

@@ -26,6 +26,7 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
             return;
 
         using PosixSignalRegistration terminate = QuitOn(PosixSignal.SIGTERM), interrupt = QuitOn(PosixSignal.SIGINT);
+        WarmUp.Begin();
         using var window = GlWindow.Open();
         using var speakers = new Speakers();
         var pictureDialog = new PictureDialog(window);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Plasmo.Platform;
 
 /// <summary>A kind of thing that <see cref="Assets"/> can load from a shipped file.</summary>
@@ -30,7 +32,7 @@ public sealed class AssetFile
 /// <summary>The shipped files. A path is only ever a key into their table, so no name can reach any other file.</summary>
 public static class Assets
 {
-    private static readonly Dictionary<(Type, string), object> Loaded = [];
+    private static readonly ConcurrentDictionary<(Type, string), Lazy<object>> Loaded = [];
     private static Dictionary<string, AssetFile> table = [];
 
     /// <summary>Makes the files below <paramref name="folder"/> the shipped table.</summary>
@@ -56,13 +58,13 @@ public static class Assets
     public static T? Load<T>(string path) where T : class, IAsset<T>
     {
         (Type, string) key = (typeof(T), Normalise(path));
-        if (Loaded.TryGetValue(key, out object? known))
-            return (T)known;
+        if (Loaded.TryGetValue(key, out Lazy<object>? known))
+            return (T)known.Value;
 
         foreach (string extension in T.Extensions)
         {
             if (Find(path + extension) is { } file)
-                return (T)(Loaded[key] = T.Load(file));
+                return (T)Loaded.GetOrAdd(key, static (_, file) => new Lazy<object>(() => T.Load(file)), file).Value;
         }
 
         return null;
@@ -71,6 +73,13 @@ public static class Assets
     /// <summary>Like <see cref="Load"/>, for assets without which the build is broken.</summary>
     public static T Require<T>(string path) where T : class, IAsset<T> =>
         Load<T>(path) ?? throw new FileNotFoundException($"The {typeof(T).Name} '{path}' is not among the shipped assets.");
+
+    /// <summary>Loads assets that touch no scene on another thread. Whoever asks for one sooner waits for it, and meets its failure.</summary>
+    public static void Preload<T>(params IEnumerable<string> paths) where T : class, IAsset<T> => Task.Run(() =>
+    {
+        foreach (string path in paths)
+            Load<T>(path);
+    });
 
     private static string Normalise(string path) => path.Replace('\\', '/');
 }

@@ -29,6 +29,7 @@ internal sealed partial class GameDriver
     private GameDriver(PlaySetup setup, Action start)
     {
         this.setup = setup;
+        WarmUp.Begin();
         setup.PrepareDataFolder();
         DateTimeOffset date = File.Exists(ClockPath)
             ? DateTimeOffset.Parse(File.ReadAllText(ClockPath), CultureInfo.InvariantCulture) + setup.TimeAway
