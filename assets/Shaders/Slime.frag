@@ -21,6 +21,7 @@ uniform float _GlossMapScale;
 
 uniform vec3 _ColorShiftSrc;
 uniform vec3 _ColorShiftDst;
+uniform vec4 _PouredColor;
 uniform float _BlendPhase;
 uniform sampler2D _Particles;
 uniform sampler2D _ColourRamp;
@@ -43,13 +44,21 @@ vec3 shifted(vec3 c, vec3 shift)
 }
 
 // Dyed streaks show the poured colour; as the blend goes on, streaks and ground both drift to the colour between.
-vec3 colorShift()
+vec3 colored(vec3 paint)
 {
 #ifdef _DYE_ON
     float dye = textureLod(_ColourRamp, vec2(textureLod(_Particles, uv, 0.0).r, 0.5), 0.0).r;
-    return _ColorShiftSrc + _ColorShiftDst * mix(dye, 0.5, _BlendPhase);
+    vec3 ground = shifted(paint, _ColorShiftSrc + _ColorShiftDst * (0.5 * _BlendPhase));
+    vec3 between = shifted(paint, _ColorShiftSrc + _ColorShiftDst * 0.5);
+    vec3 streak = shifted(paint, _ColorShiftSrc + _ColorShiftDst * (1.0 - 0.5 * _BlendPhase));
+
+    // Fresh dye also covers the texture, or it would not show on a dark or a many-coloured one.
+    streak = mix(streak, _PouredColor.rgb, 0.7 * (1.0 - _BlendPhase));
+
+    // A curve that only leans to the colour between: through every hue a streak gets a rainbow rim, and straight across a grey one.
+    return mix(mix(ground, between, dye), mix(between, streak, dye), dye);
 #else
-    return _ColorShiftSrc;
+    return shifted(paint, _ColorShiftSrc);
 #endif
 }
 
@@ -72,7 +81,7 @@ void main()
     // Seen through clear slime, what lies beneath is displaced by the slope above it.
     vec4 paint = texture(_MainTex, st - slope * (0.02 * clarity));
 #ifdef _BLEND_COLORS_ON
-    paint.rgb = shifted(paint.rgb, colorShift());
+    paint.rgb = colored(paint.rgb);
 #endif
     paint.rgb *= _Color.rgb;
     vec3 albedo = paint.rgb * paint.rgb;

@@ -9,6 +9,6 @@ uniform float _Speed;
 
 void main()
 {
-    vec2 travel = settled(decode(textureLod(_Velocity, uv, 0.0)), 1.5) * (_ElapsedTime * _Speed * CELLS_PER_SPEED);
-    result = vec4(textureLod(_MainTex, uv - travel / _VelocitySize, 0.0).r * _Dissipation, 0.0, 0.0, 1.0);
+    vec2 travel = settled(between(_Velocity, uv, _VelocitySize), 0.5) * (_ElapsedTime * _Speed * SHEETS_PER_SPEED);
+    result = vec4(textureLod(_MainTex, uv - travel, 0.0).r * _Dissipation, 0.0, 0.0, 1.0);
 }

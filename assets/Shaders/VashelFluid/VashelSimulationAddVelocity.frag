@@ -7,6 +7,7 @@ uniform float _Radius;
 
 void main()
 {
-    const float GAIN = 0.09;
-    result = encode(at(_MainTex, 0, 0) + _Value * (GAIN * splat(_Position, _Radius)));
+    const float GAIN = 0.06;
+    vec2 pushed = at(_MainTex, 0, 0) + _Value * (GAIN * splat(_Position, _Radius));
+    result = encode(pushed / max(length(pushed), 1.0));
 }

@@ -7,6 +7,6 @@ uniform float _Speed;
 
 void main()
 {
-    vec2 travel = at(_MainTex, 0, 0) * (_ElapsedTime * _Speed * CELLS_PER_SPEED);
-    result = encode(settled(decode(textureLod(_MainTex, uv - travel / _Size, 0.0)) * _Dissipation, 0.7));
+    vec2 travel = at(_MainTex, 0, 0) * (_ElapsedTime * _Speed * SHEETS_PER_SPEED);
+    result = encode(settled(between(_MainTex, uv - travel, _Size) * _Dissipation, 0.4));
 }

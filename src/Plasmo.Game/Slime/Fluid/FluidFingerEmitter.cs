@@ -11,7 +11,7 @@ public sealed class FluidFingerEmitter : Component
     public float m_velocityStrength = 10;
 
     /// <summary>In world units.</summary>
-    public float m_velocityRadius = 0.9f;
+    public float m_velocityRadius = 1;
 
     /// <summary>Dye per second of touch.</summary>
     public float m_particlesStrength = 1;

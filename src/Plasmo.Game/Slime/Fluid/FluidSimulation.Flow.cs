@@ -13,8 +13,10 @@ public sealed partial class FluidSimulation
     public bool m_cacheVelocity;
     public bool m_updateGradient;
 
-    /// <summary>How strongly an amount of dye shows, in the red channel: thin dye already tints, and the edge of a streak stays crisp.</summary>
-    public Gradient m_colourGradient = new((0.03f, Color.Black), (0.22f, new Color(0.75f, 0.75f, 0.75f)), (0.7f, Color.White));
+    /// <summary>How strongly an amount of dye shows, in the red channel. The dips draw veins along the flow, like marbled paper.</summary>
+    public Gradient m_colourGradient = new(
+        Shows(0.02f, 0), Shows(0.09f, 0.6f), Shows(0.14f, 0.2f), Shows(0.24f, 0.9f), Shows(0.33f, 0.9f), Shows(0.4f, 0.4f),
+        Shows(0.5f, 1), Shows(0.66f, 1), Shows(0.74f, 0.65f), Shows(0.84f, 1));
 
     private readonly Material m_matParticlesAdd = PassMaterial("ParticlesAdd");
     private readonly Material m_matParticlesAdvect = PassMaterial("ParticlesAdvect");
@@ -40,7 +42,7 @@ public sealed partial class FluidSimulation
 
     public float VelocityDissipation { get; set; } = 1;
 
-    public float Vorticity { get; set; } = 4;
+    public float Vorticity { get; set; } = 1.5f;
 
     /// <summary>Kept for the bench's slider; no pass reads it.</summary>
     public float Viscosity { get; set; }
@@ -48,8 +50,8 @@ public sealed partial class FluidSimulation
     /// <summary>How much of the dye is left after each step.</summary>
     public float Dissipation { get; set; } = 1;
 
-    /// <summary>Velocity cells on the long side. The flow is smooth, so it needs fewer than the dye that shows it.</summary>
-    public int Resolution { get; set; } = 256;
+    /// <summary>Velocity cells on the long side. On a coarse grid the pressure reaches far enough to curl the flow.</summary>
+    public int Resolution { get; set; } = 96;
 
     /// <summary>Dye cells on the long side; another value starts the dye afresh.</summary>
     public int ParticlesResolution
@@ -137,6 +139,8 @@ public sealed partial class FluidSimulation
     /// <summary>A picture of the dye as it is now, which belongs to the caller.</summary>
     internal PixelTexture ReadDye() => GameUtils.TextureToReadable(dye.Read);
 
+    private static (float, Color) Shows(float amount, float strength) => (amount, new Color(strength, strength, strength));
+
     private static Material PassMaterial(string name) => new("VashelFluid/Vashel" + name);
 
     private static void Splat(PingPong field, Material splat, Vector2 position, Vector2 value, float radius)
@@ -155,6 +159,7 @@ public sealed partial class FluidSimulation
         m_matParticlesAdvect.SetTexture("_Velocity", velocity.Read);
         m_matParticlesAdvect.SetVector("_VelocitySize", velocity.Read.Size);
         dye.Run(Advecting(m_matParticlesAdvect, Dissipation));
+        m_tempMat?.SetTexture("_Particles", dye.Read);
 
         if (m_colourRampTex is null || m_updateGradient)
             FillColourRamp();
@@ -218,7 +223,8 @@ public sealed partial class FluidSimulation
 
     private void ReleaseBuffers()
     {
-        foreach (IDisposable? buffer in (IDisposable?[])[velocity, pressure, dye, m_vorticityBufferRT, m_divergenceBufferRT, m_colourRampTex])
+        IDisposable?[] buffers = [velocity, pressure, dye, m_vorticityBufferRT, m_divergenceBufferRT, m_colourRampTex];
+        foreach (IDisposable? buffer in buffers)
             buffer?.Dispose();
         m_colourRampTex = null;
     }

@@ -58,10 +58,9 @@ public sealed partial class FluidSimulation : Component
         SetMaterials();
         ResetBuffers();
         SetBlendPhase(0);
+        SetBlending(false);
         if (!AllowBlend || !SlimeCreator.Instance.IsInactive || SlimeGallery.Instance.IsGalleryActive())
             ColorMixPanel.Hide();
-        else
-            SetBlending(false);
     }
 
     /// <summary>Offers a colour to pour; after the first creation one is poured without asking.</summary>
@@ -144,6 +143,7 @@ public sealed partial class FluidSimulation : Component
         float hueShift = GameUtils.Mod(start.X - Oozer.Instance.defaultTextureHue, 1);
         m_tempMat?.SetVector("_ColorShiftSrc", new Vector4(hueShift, 2 * start.Y - 1, 2 * start.Z - 1, 0));
         m_tempMat?.SetVector("_ColorShiftDst", new Vector4(way.X, 2 * way.Y, 2 * way.Z, 0));
+        m_tempMat?.SetColor("_PouredColor", m_fluidColorDst);
     }
 
     public void SetMaterials()
@@ -226,7 +226,8 @@ public sealed partial class FluidSimulation : Component
                 return;
 
             isActive = Time.Now < timeEnd;
-            obj.LocalPosition = isActive ? EaseFunc.CubicOut.Between(posStart, posEnd, Maths.InverseLerp(timeStart, timeEnd, Time.Now)) : posEnd;
+            float progress = Maths.InverseLerp(timeStart, timeEnd, Time.Now);
+            obj.LocalPosition = isActive ? EaseFunc.CubicOut.Between(posStart, posEnd, progress) : posEnd;
         }
     }
 }
