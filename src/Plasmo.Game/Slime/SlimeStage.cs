@@ -42,7 +42,8 @@ public static class SlimeStage
         slime.Add(Sound("pour"));
         slime.Add(new FluidFingerEmitter { m_fluid = slime.Add<FluidSimulation>() });
         slime.Group("SlimeChildren").Layer = DecorationLayer;
-        slime.Group("SlimeFingerAudio").With(new AudioSource { Loops = true, Volume = 0, IsPositional = true }).With(Sound(null)).With(Sound(null));
+        slime.Group("SlimeFingerAudio")
+            .With(new AudioSource { Loops = true, Volume = 0, IsPositional = true }).With(Sound(null)).With(Sound(null));
         slime.Group("SlimeFxAudio").With(Sound("bubble-start")).With(Sound("pop")).With(Sound("drip"));
         return slime;
     }
@@ -51,7 +52,8 @@ public static class SlimeStage
         new() { Clip = clip is null ? null : Assets.Load<AudioClip>("Audio/" + clip), Volume = 0.7f, IsPositional = true };
 
     private static void AddCamera(string name, float size, string tag = "") =>
-        new SceneObject(name) { Tag = tag, Position = new Vector3(0, 0, -CameraDistance) }.Add(new Camera { Size = size, Background = Palette.Cream });
+        new SceneObject(name) { Tag = tag, Position = new Vector3(0, 0, -CameraDistance) }
+            .Add(new Camera { Size = size, Background = Palette.Cream });
 
     private static SceneObject AddLight(string name, LightType type, int layer) =>
         new SceneObject(name) { LocalRotation = Maths.Euler(35, 25, 0) }.With(new Light { Type = type, LayerMask = 1 << layer });

@@ -36,7 +36,8 @@ public sealed class ChildSlime
     {
     }
 
-    private ChildSlime(SceneObject go, int vertex, int xmax, (float Depth, float Turn, float Scale) pose, bool allow3dRotation, bool allowStretch)
+    private ChildSlime(
+        SceneObject go, int vertex, int xmax, (float Depth, float Turn, float Scale) pose, bool allow3dRotation, bool allowStretch)
     {
         (this.go, v, rowLength, this.allow3dRotation, this.allowStretch) = (go, vertex, xmax, allow3dRotation, allowStretch);
         (zdelta, baseZRotation, zRotation) = (pose.Depth, pose.Turn, pose.Turn);
@@ -69,7 +70,9 @@ public sealed class ChildSlime
 
         if (right.X != 0)
             zRotation = 0.9f * zRotation + 0.1f * (baseZRotation + Tilt(right.Y / right.X * 20));
-        go.LocalRotation = allow3dRotation ? Maths.Euler(Tilt((p2.Z - p0.Z) * 200), Tilt((p3.Z - p0.Z) * 200), zRotation) : Maths.Euler(0, 0, zRotation);
+        go.LocalRotation = allow3dRotation
+            ? Maths.Euler(Tilt((p2.Z - p0.Z) * 200), Tilt((p3.Z - p0.Z) * 200), zRotation)
+            : Maths.Euler(0, 0, zRotation);
 
         if (allowStretch)
             FollowStretch(Math.Clamp(right.X / defXDist, 0.8f, 1.2f), Math.Clamp(above.Y / defYDist, 0.8f, 1.2f));

@@ -19,7 +19,8 @@ public sealed partial class Oozer
     /// <summary>The texture's own pixels as hue, saturation and value, made when first asked for.</summary>
     public Vector3[] defaultHSVs { get => field ??= GetPixelHSVs(loadedTexture?.Pixels ?? []); private set; }
 
-    public static Vector3[] GetPixelHSVs(Color32[] pixels) => Array.ConvertAll(pixels, pixel => GameUtils.GetVector3ColorHSV(pixel).AsVector3());
+    public static Vector3[] GetPixelHSVs(Color32[] pixels) =>
+        Array.ConvertAll(pixels, pixel => GameUtils.GetVector3ColorHSV(pixel).AsVector3());
 
     public static float GetAverageHue(Color32[] pixels)
     {
@@ -80,7 +81,8 @@ public sealed partial class Oozer
 
     private void FreeTexturesOfLastSlime()
     {
-        IEnumerable<Material?> materials = [.. Renderer.Materials, .. decoData.SelectMany(deco => (deco.childMaterials ?? []).Concat(deco.childMaterials2 ?? []))];
+        IEnumerable<Material?> materials =
+            [.. Renderer.Materials, .. decoData.SelectMany(deco => (deco.childMaterials ?? []).Concat(deco.childMaterials2 ?? []))];
         Texture[] inUse = [.. materials.Select(material => material?.MainTexture).OfType<Texture>()];
         foreach (Texture texture in ownTextures.Except(inUse))
             texture.Dispose();

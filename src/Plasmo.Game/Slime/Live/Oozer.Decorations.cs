@@ -74,7 +74,8 @@ public sealed partial class Oozer
             {
                 SceneObject piece = CopyPiece(deco, letterMaterials);
                 int anchor = byTouch ? anchors.TakeNearest(Body.newPos, LatestFingerPos.AsVector2()) : anchors.TakeNext();
-                copies.Add(new ChildSlime(piece, anchor, SoftBody.xmax, deco.childScale, deco.childHeight, deco.allowChild3dRotation, deco.allowChildStretch));
+                copies.Add(new ChildSlime(
+                    piece, anchor, SoftBody.xmax, deco.childScale, deco.childHeight, deco.allowChild3dRotation, deco.allowChildStretch));
                 copies[^1].Update(Body.newPos);
                 for (; next <= i; next += perFrame)
                     yield return Wait.Frame;

@@ -32,7 +32,8 @@ public sealed partial class Oozer
 
     /// <summary>Whether a finger began on the slime: not over the interface and, in a bowl, inside it.</summary>
     public static bool IsTouchingSlime(Finger finger) =>
-        !finger.StartedOverGui && (Instance.blocker?.Contains(Instance.MainCamera.ScreenToWorld(finger.StartScreenPosition).AsVector2()) ?? true);
+        !finger.StartedOverGui
+        && (Instance.blocker?.Contains(Instance.MainCamera.ScreenToWorld(finger.StartScreenPosition).AsVector2()) ?? true);
 
     public void SetLatestFinger(Finger finger) => LatestFingerPos = ToSlimeSpace(finger.ScreenPosition);
 
@@ -44,7 +45,8 @@ public sealed partial class Oozer
         IsFingerActive = IsFingerTouching = false;
     }
 
-    private Vector3 ToSlimeSpace(Vector2 pixel) => Owner.ToLocal(MainCamera.ScreenToWorld(pixel, Vector3.Distance(Owner.Position, MainCamera.Owner.Position)));
+    private Vector3 ToSlimeSpace(Vector2 pixel) =>
+        Owner.ToLocal(MainCamera.ScreenToWorld(pixel, Vector3.Distance(Owner.Position, MainCamera.Owner.Position)));
 
     private void HandleFingers()
     {
@@ -99,7 +101,8 @@ public sealed partial class Oozer
 
     private void OnPlayerTouch(Finger finger, float distance)
     {
-        if (Time.Frame > FramesBeforePanelMayHide && SocialPanel.IsActive && !finger.IsOverGui && SocialPanel.Require<CanvasGroup>().BlocksPointer)
+        bool isPanelOpen = SocialPanel.IsActive && SocialPanel.Require<CanvasGroup>().BlocksPointer;
+        if (isPanelOpen && Time.Frame > FramesBeforePanelMayHide && !finger.IsOverGui)
             SocialPanelHide();
 
         IsFingerTouching = true;
@@ -147,7 +150,8 @@ public sealed partial class Oozer
 
     private void ReopenIdleSocialPanel()
     {
-        if (!SocialPanel.IsActive && Time.Now - lastFingerTouchTime > IdleSecondsBeforePanelReturns && Time.UtcNow - firstRunTime > NewPlayerGrace)
+        bool isIdle = Time.Now - lastFingerTouchTime > IdleSecondsBeforePanelReturns;
+        if (isIdle && !SocialPanel.IsActive && Time.UtcNow - firstRunTime > NewPlayerGrace)
             MaximizeSocialButtonCG.Owner.Require<Button>().Invoke();
     }
 }

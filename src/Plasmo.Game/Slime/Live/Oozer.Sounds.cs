@@ -81,7 +81,7 @@ public sealed partial class Oozer
         audioSlimeMove.Volume = targetSlimeMoveAudioVol + (audioSlimeMove.Volume - targetSlimeMoveAudioVol) * factor;
     }
 
-    /// <summary>Plays a touch sound a little differently each time, and gives its source its own volume and pitch back afterwards.</summary>
+    /// <summary>Plays a touch sound a little differently each time, and then gives its source its own volume and pitch back.</summary>
     private sealed class TouchSound
     {
         private float volume = 1;

@@ -52,7 +52,7 @@ public sealed partial class Oozer
 
     public void DisableSlimeGraphics() => SlimeChildren.IsActive = Renderer.Enabled = false;
 
-    /// <summary>Finds the cameras, lights, bowls and sound sources that <see cref="SlimeStage"/> built, and puts them in their first state.</summary>
+    /// <summary>Finds what <see cref="SlimeStage"/> built, and puts it in its first state.</summary>
     private void FindStage()
     {
         MainCamera = FindOnStage<Camera>("MainCamera", isShown: true);

@@ -45,7 +45,7 @@ public static class FlipProtection
 
     public static bool IsFlip(Vector3 a, Vector3 b) => a.X * b.Y - a.Y * b.X > 0;
 
-    /// <summary>Pulls a move back when, seen from the front, it crosses the line through <paramref name="e1"/> and <paramref name="e2"/>.</summary>
+    /// <summary>Pulls a move back when, seen from the front, it crosses the line through the two ends of an edge.</summary>
     public static Vector3 HandleTriangleFlip(Vector3 from, Vector3 to, Vector3 e1, Vector3 e2)
     {
         // A vertex that has not moved sideways makes the determinant 0 too.
@@ -60,5 +60,6 @@ public static class FlipProtection
         return crosses ? new Vector3(from.AsVector2() + (crossing - from.AsVector2()) * ShareOfWayToEdge, to.Z) : to;
     }
 
-    private static bool LiesOnWay(float from, float point, float to) => to > from ? from <= point && point < to : to < point && point <= from;
+    private static bool LiesOnWay(float from, float point, float to) =>
+        to > from ? from <= point && point < to : to < point && point <= from;
 }

@@ -48,7 +48,7 @@ public sealed partial class SoftBody
         return !vecData[vi(cx, cy)].isCurrentlyFixed;
     }
 
-    /// <summary>Raises a bubble. A sticky one is held until a finger pops it; any other is only a bump that the springs smooth away.</summary>
+    /// <summary>Raises a bubble. A sticky one is held until a finger pops it; the springs smooth any other away.</summary>
     public void BlowBubble(int cx, int cy, bool isSticky)
     {
         int centre = vi(cx, cy);
@@ -74,7 +74,8 @@ public sealed partial class SoftBody
 
         bool isCorner = k % xmax != cx && k / xmax != cy;
         Vector2 place = newPos[k].AsVector2();
-        newPos[k] = isCorner ? new Vector3(place + (newPos[vi(cx, cy)].AsVector2() - place) * BubblePinch, 0.6f * height) : new Vector3(place, height);
+        Vector2 pinched = place + (newPos[vi(cx, cy)].AsVector2() - place) * BubblePinch;
+        newPos[k] = isCorner ? new Vector3(pinched, 0.6f * height) : new Vector3(place, height);
         if (isSticky)
             HoldAsBubble(k);
     }

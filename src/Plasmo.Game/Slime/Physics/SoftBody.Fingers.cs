@@ -38,7 +38,10 @@ public sealed partial class SoftBody
             {
                 int y = delta.Y > 0 ? ymax - 1 - row : row;
                 for (int column = 1; column < xmax - 1; column++)
-                    touched |= CalculateFingerTouch(vi(delta.X > 0 ? xmax - 1 - column : column, y), finger, delta.AsVector2(), isLifting, feel);
+                {
+                    int x = delta.X > 0 ? xmax - 1 - column : column;
+                    touched |= CalculateFingerTouch(vi(x, y), finger, delta.AsVector2(), isLifting, feel);
+                }
             }
         }
 
@@ -67,7 +70,8 @@ public sealed partial class SoftBody
         else if (!vertex.isBubble)
         {
             vertex.isCurrentlyFixed |= grips && feel.isFixedDuringSwipe;
-            var moved = new Vector3(Dragged(i, fingerDistance * influence, feel.relativeMovementConstraint), Pressed(i, influence, feel.fingerPressStrength));
+            Vector2 dragged = Dragged(i, fingerDistance * influence, feel.relativeMovementConstraint);
+            var moved = new Vector3(dragged, Pressed(i, influence, feel.fingerPressStrength));
             newPos[i] = FlipProtection.Apply(feel.flipProtectionLevel, prevPos, i, moved);
         }
 
@@ -109,6 +113,7 @@ public sealed partial class SoftBody
         float limit = (0.5f * influence + 0.5f) * pressStrength * 3.4f;
         float pushed = depth + influence * pressStrength;
         float target = pressStrength > 0 ? Math.Min(limit, pushed) : Math.Max(limit, pushed);
-        return (6 * (target + (depth - target) * 0.7f) + prevPos[i + 1].Z + prevPos[i - 1].Z + prevPos[i + xmax].Z + prevPos[i - xmax].Z) / 10;
+        float eased = target + (depth - target) * 0.7f;
+        return (6 * eased + prevPos[i + 1].Z + prevPos[i - 1].Z + prevPos[i + xmax].Z + prevPos[i - xmax].Z) / 10;
     }
 }

@@ -137,7 +137,8 @@ public sealed partial class SoftBody
             (vecData[i].velocity, newPos[i].Z) = (Vector3.Zero, 0);
     }
 
-    private static IEnumerable<int> Outwards(int middle, int count) => [.. Enumerable.Range(0, middle + 1).Reverse(), .. Enumerable.Range(middle + 1, count - middle - 1)];
+    private static IEnumerable<int> Outwards(int middle, int count) =>
+        [.. Enumerable.Range(0, middle + 1).Reverse(), .. Enumerable.Range(middle + 1, count - middle - 1)];
 
     // The correction goes into the velocity too, which is why a stretched sheet swings back past its rest.
     private static void Correct(ref VectorData vertex, ref Vector3 position, Vector3 correction)
@@ -177,7 +178,8 @@ public sealed partial class SoftBody
             for (int x = 0; x < xmax; x++)
             {
                 float height = MathF.Sqrt(Math.Max(0, Radius * Radius - (x - xmid) * (x - xmid) - (y - ymid) * (y - ymid)));
-                origPos[vi(x, y)] = new(x / (xmax - 1f) * xSize - xSize / 2, y / (ymax - 1f) * ySize - ySize / 2, -0.01f * xSize * height / xmax);
+                float depth = -0.01f * xSize * height / xmax;
+                origPos[vi(x, y)] = new(x / (xmax - 1f) * xSize - xSize / 2, y / (ymax - 1f) * ySize - ySize / 2, depth);
                 vecData[vi(x, y)] = new VectorData(x is 0 or xmax - 1 || y is 0 or ymax - 1);
             }
         }
