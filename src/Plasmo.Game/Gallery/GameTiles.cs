@@ -8,7 +8,7 @@ public static class GameTiles
     private const float Rim = 9;
     private const float TitleHeight = 56;
 
-    private static readonly Vector2 TileSize = new((ListTemplates.Width - Spacing) / 2, 244);
+    private static readonly Vector2 TileSize = new((ListTemplates.Width - Spacing) / 2, 220);
 
     /// <summary>Adds the tiles to the page's column.</summary>
     public static void Build(SceneObject column)

@@ -1,6 +1,6 @@
 namespace Plasmo.Activities;
 
-/// <summary>The small tasks that start afresh each day: the rest of the game reports them here, and the player claims their coins.</summary>
+/// <summary>The small tasks that start afresh each day: the game reports them here, and the player claims their coins.</summary>
 public sealed class DailyMissionsManager : Component
 {
     private const string RefreshKey = "LatestMissionRefresh";
@@ -118,13 +118,14 @@ public sealed class DailyMissionsManager : Component
 
     private static string StatusKey(MissionType type) => $"{type}MissionStatus";
 
-    private static MissionData DataOf(MissionType type) =>
-        Array.Find(missions, mission => mission.type == type) ?? throw new InvalidOperationException($"Missing mission data for type: {type}");
+    private static MissionData DataOf(MissionType type) => Array.Find(missions, mission => mission.type == type)
+        ?? throw new InvalidOperationException($"Missing mission data for type: {type}");
 
     private static bool CanBeDone(MissionType type) => type switch
     {
         MissionType.Quest => !QuestManager.Instance.IsComplete,
-        MissionType.SpecialOffer => OozerRemoteConfig.GetInt("AlbumSpecialOfferTimerMode", 1) == 1 && CreateData.Instance.AnythingLeftInAlbum(),
+        MissionType.SpecialOffer =>
+            OozerRemoteConfig.GetInt("AlbumSpecialOfferTimerMode", 1) == 1 && CreateData.Instance.AnythingLeftInAlbum(),
         _ => true,
     };
 

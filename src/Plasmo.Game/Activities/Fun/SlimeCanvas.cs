@@ -33,7 +33,8 @@ public sealed class SlimeCanvas
     /// <param name="point">From 0 to 1 across the texture.</param>
     public void Dab(Vector2 point, IBrush brush)
     {
-        (int centerX, int centerY, int radius) = (Maths.RoundToInt(point.X * (Side - 1)), Maths.RoundToInt(point.Y * (Side - 1)), brush.Radius);
+        (int centerX, int centerY) = (Maths.RoundToInt(point.X * (Side - 1)), Maths.RoundToInt(point.Y * (Side - 1)));
+        int radius = brush.Radius;
         for (int y = Math.Max(0, centerY - radius); y < Math.Min(Side, centerY + radius + 1); y++)
         {
             for (int x = Math.Max(0, centerX - radius); x < Math.Min(Side, centerX + radius + 1); x++)

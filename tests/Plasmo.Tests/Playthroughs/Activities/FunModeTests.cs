@@ -107,10 +107,10 @@ public sealed class FunModeTests : IDisposable
     [Fact]
     public void ASlimeChangeFromElsewhereClosesAnyMode() => install.Play(game =>
     {
-        foreach ((string tile, string panel) in ((string, string)[])
-            [("PhotoTile", "GreenscreenPanel"), ("MonsterTile", "MonsterPanel"), ("PaintTile", "ColorizePanel"), ("GuessTile", "GuessPanel")])
+        foreach ((string mode, string panel) in ((string, string)[])
+            [("Photo", "GreenscreenPanel"), ("Monster", "MonsterPanel"), ("Paint", "ColorizePanel"), ("Guess", "GuessPanel")])
         {
-            Enter(game, tile);
+            Enter(game, mode + "Tile");
             game.Until(panel);
             Oozer.Instance.OnChangeSlime("Gold", "gift");
             game.WaitSeconds(1);

@@ -39,7 +39,8 @@ public sealed partial class GuessingGame
         {
             ShowStep(StirPanel);
             FingerPanel.Instance.StirSample(HandDelaySeconds);
-            var brush = new RevealingBrush(canvas!, TextureScaler.scale(oozer.RecoloredTexture(hue, 0), SlimeCanvas.Side, SlimeCanvas.Side));
+            using PixelTexture hidden = TextureScaler.scale(oozer.RecoloredTexture(hue, saturation: 0), SlimeCanvas.Side, SlimeCanvas.Side);
+            var brush = new RevealingBrush(canvas!, hidden);
             yield return Wait.For(AwaitStirring(brush));
 
             OnGuessDiscovered(isRight);
@@ -67,8 +68,9 @@ public sealed partial class GuessingGame
         for (float stirred = 0; stirred < totalSeconds + PauseBeforeSpiralSeconds;)
         {
             Finger? stirrer = Oozer.LeadingFinger is { } finger && finger.ScreenDelta != Vector2.Zero ? finger : null;
+            float fade = Maths.InverseLerp(idleSeconds, totalSeconds, stirred);
             if (stirrer is not null && stirred > idleSeconds)
-                brush.Stir(oozer.SheetPointAt(stirrer.ScreenPosition), Maths.InverseLerp(idleSeconds, totalSeconds, stirred), StirringStrength);
+                brush.Stir(oozer.SheetPointAt(stirrer.ScreenPosition), fade, StirringStrength);
             if (stirrer is not null || stirred >= SelfCompletingShare * totalSeconds)
                 stirred += Time.Delta;
 

@@ -170,7 +170,8 @@ public readonly record struct GuessSwatch(string Name, Color Color)
     /// <summary>In order round the colour wheel.</summary>
     public static GuessSwatch[] All { get; } =
     [
-        Of("Red", 0), Of("Orange", 27), Of("Yellow", 52), Of("Green", 115), Of("Teal", 172), Of("Blue", 215), Of("Purple", 272), Of("Pink", 325),
+        Of("Red", 0), Of("Orange", 27), Of("Yellow", 52), Of("Green", 115),
+        Of("Teal", 172), Of("Blue", 215), Of("Purple", 272), Of("Pink", 325),
     ];
 
     private static GuessSwatch Of(string name, float hueDegrees) => new(name, Color.FromHsv(hueDegrees / 360, 0.72f, 0.96f));

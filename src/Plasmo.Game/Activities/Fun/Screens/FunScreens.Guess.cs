@@ -36,7 +36,8 @@ public static partial class FunScreens
     {
         CreatorScreen.Header(step, "Title", "Stir to find out!", Tone.Pink);
         SliderEaser.Build(step, "StirSlider", Tone.Mint, width: 440).At(Anchor.Top, 0, -142);
-        SceneObject guess = step.Card("Guess", Widgets.Round).Sized(0, 96).At(Anchor.Bottom, 0, 120).AsRow(16, new Insets(36, 0, 20, 0)).Owner;
+        SceneObject guess = step.Card("Guess", Widgets.Round).Sized(0, 96).At(Anchor.Bottom, 0, 120)
+            .AsRow(16, new Insets(36, 0, 20, 0)).Owner;
         guess.Label("Text", "Your guess", TextStyle.Heading).Snug(320);
         guess.Dollop("GuessedColor", Color.White, 74);
     }

@@ -55,7 +55,8 @@ public static partial class FunScreens
 
         SceneObject working = panel.Scrim("WorkingPanel").Hidden().Owner;
         working.Spinner().At(Anchor.Center, 0, 70);
-        working.Label("Hint", "Choose a picture, or drop one on this window.", TextStyle.Sticker(27)).Sized(460, 100).At(Anchor.Center, 0, -30);
+        working.Label("Hint", "Choose a picture, or drop one on this window.", TextStyle.Sticker(27))
+            .Sized(460, 100).At(Anchor.Center, 0, -30);
         working.Button("WorkingCloseBtn", "Cancel", Tone.Lilac, mode.OnClose).At(Anchor.Center, 0, -150).Hidden().PopsIn();
 
         var instructions = new Dialog(panel, "InstructionsPanel", "Photo Slime", Tone.Sky);
