@@ -1,3 +1,5 @@
+using Marvik.Engine.Tracking;
+
 namespace Plasmo;
 
 /// <summary>The game's one real scene: what it holds, back to front, and the order in which its components are called.</summary>
@@ -15,6 +17,7 @@ public static class GameScene
     {
         SoundScene.Compose();
         SceneObject services = ComposeServices();
+        new SceneObject(nameof(TrackingHelper)).Add<TrackingHelper>();
         SceneObject slime = ComposeSlime();
         Overlays.BuildSharePicture();
         Overlays.BuildWatermark();
