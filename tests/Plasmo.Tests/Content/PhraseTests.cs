@@ -60,7 +60,8 @@ public sealed partial class PhraseTests : EngineTest
 
     private static void AssertKnown(string[] names)
     {
-        string[] unknown = [.. names.Except([.. English.Keys, ""])];
+        // A name that is only a token, such as a number, needs no translation.
+        string[] unknown = [.. names.Except(English.Keys).Where(name => Token().Replace(name, "") != "")];
         Assert.NotEmpty(names);
         Assert.True(unknown is [], "No phrase is named:\n" + string.Join('\n', unknown));
     }

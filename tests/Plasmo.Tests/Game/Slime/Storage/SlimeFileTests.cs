@@ -147,7 +147,7 @@ public sealed class SlimeFileTests : EngineTest
         Assert.Equal("id-1", SlimeStorage.GetSlimeData("Mine").slimeUUID);
     }
 
-    /// <summary>Few members, a library of another name, records written in place, and a list with spare slots in an untyped array.</summary>
+    /// <summary>Few members, another library, records written in place, and a list with spare slots in an untyped array.</summary>
     private static byte[] ForeignFile(string root, int slots)
     {
         const byte Header = 0, SystemClass = 4, Class = 5, Text = 6, End = 11, Library = 12, Gaps = 14, Bytes = 15, Objects = 16;
