@@ -1,3 +1,4 @@
+using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Monkey;
@@ -29,7 +30,8 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     /// <summary>Plays until that frame; what the watchdog finds is a <see cref="PlayFailure"/> that lists the last moves.</summary>
     public void Play(int frames)
     {
-        game.Until(() => Oozer.Instance is not null);
+        game.Until(() => FluidSimulation.Instance is not null);
+        Coarsen(FluidSimulation.Instance!);
         for (int move = 1; Time.Frame < frames; move++)
         {
             controls = game.ReachableControls();
@@ -44,6 +46,9 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
         if (watchdog.FindFault(game.ReachableControls()) is { } lastFault)
             throw new PlayFailure(lastFault);
     }
+
+    // The flow of a blend changes only the picture, and without a graphics card it would take nearly all of a run's time.
+    private static void Coarsen(FluidSimulation fluid) => (fluid.m_simulate, fluid.ParticlesResolution) = (false, 32);
 
     private void TapControl()
     {
