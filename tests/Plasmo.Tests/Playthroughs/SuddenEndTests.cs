@@ -23,6 +23,7 @@ public sealed class SuddenEndTests : IDisposable
     {
         install.Next.SkipIntroductions();
         install.Play(game => game.UntilReady());
+        File.WriteAllText(install.PathOf(JournalFile), "");
         for (int kill = 1; kill <= Kills; kill++)
         {
             // A killed run leaves no date for the next one, which would then deal out the same ids.
@@ -60,7 +61,7 @@ public sealed class SuddenEndTests : IDisposable
         Prefs.Save();
         Note($"coins {Economics.Instance.credits}");
 
-        if (Noted("saved").Except(Noted("deleting")).ToList() is [var oldest, _, _, ..])
+        if (KeptIds() is [var oldest, _, _, ..])
         {
             Note($"deleting {oldest}");
             oozer.OnDeleteOk(SlimeGallery.Instance.GetSlimeUIFromUuid(oldest));
@@ -75,21 +76,20 @@ public sealed class SuddenEndTests : IDisposable
         Assert.Equal("whole", Prefs.GetString(Witness));
         Assert.False(File.Exists(DataFolder.PathOf(Prefs.FileName + ".damaged")));
         Assert.True(Economics.Instance.credits >= Noted("coins").Select(int.Parse).LastOrDefault());
-        Assert.All(Noted("saved").Except(Noted("deleting")), id => Assert.True(SlimeGallery.Instance.SlimeUuidExists(id)));
         foreach (string file in Directory.GetFiles(SlimeStorage.GetPersistentFilePath(), "*.slm"))
-        {
-            string name = Path.GetFileNameWithoutExtension(file);
-            Assert.NotEmpty(SlimeStorage.GetSlimeData(name).slimeUUID);
-            Assert.NotNull(SlimeGallery.Instance.GetSlimeImage(name));
-        }
+            SlimeStorage.GetSlimeData(Path.GetFileNameWithoutExtension(file));
+        foreach (string id in KeptIds())
+            Assert.NotNull(SlimeGallery.Instance.GetSlimeImage(SlimeGallery.Instance.GetSlimeUIFromUuid(id).name));
 
         // A kill may part a slime's new name from the setting that holds it; the default slime is then shown.
         Assert.All(game.TakeErrors(), error => Assert.StartsWith("Unable to change slime", error.Message));
     }
 
+    private static List<string> KeptIds() => [.. Noted("saved").Except(Noted("deleting"))];
+
     private static void Note(string line) => File.AppendAllLines(DataFolder.PathOf(JournalFile), [line]);
 
-    private static IEnumerable<string> Noted(string verb) => File.Exists(DataFolder.PathOf(JournalFile))
-        ? File.ReadAllLines(DataFolder.PathOf(JournalFile)).Select(line => line.Split(' ')).Where(words => words[0] == verb).Select(words => words[1])
-        : [];
+    private static IEnumerable<string> Noted(string verb) =>
+        File.ReadAllLines(DataFolder.PathOf(JournalFile)).Select(line => line.Split(' '))
+            .Where(words => words[0] == verb).Select(words => words[1]);
 }

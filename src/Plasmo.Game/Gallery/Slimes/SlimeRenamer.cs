@@ -48,9 +48,7 @@ public sealed class SlimeRenamer : Component
         if (name == old.name)
             return;
 
-        // Once the slime's file has moved, everything else must follow it, with or without the icon.
-        File.Move(SlimeStorage.GetPersistentFname(old.name), SlimeStorage.GetPersistentFname(name));
-        Attempt(() => File.Move(SlimeStorage.GetPersistentIconFname(old.name), SlimeStorage.GetPersistentIconFname(name), overwrite: true));
+        MoveFiles(old.name, name);
         Prefs.SetString("slimeName", name);
         old.MoveHistoryTo(new SlimeUIElement(name));
         Prefs.Save();
@@ -67,6 +65,17 @@ public sealed class SlimeRenamer : Component
         input = dialog.Child<TextField>(InputName);
         input.Changed += _ => OnRenameType();
         input.EditingEnded += _ => OnRenameDone();
+    }
+
+    // The icon has both names while the slime moves, so that a sudden end never parts them. A slime with no icon moves too.
+    private void MoveFiles(string from, string to)
+    {
+        string oldIcon = SlimeStorage.GetPersistentIconFname(from);
+        string newIcon = SlimeStorage.GetPersistentIconFname(to);
+        if (File.Exists(oldIcon) && !File.Exists(newIcon))
+            Attempt(() => File.Copy(oldIcon, newIcon));
+        File.Move(SlimeStorage.GetPersistentFname(from), SlimeStorage.GetPersistentFname(to));
+        Attempt(() => File.Move(oldIcon, newIcon, overwrite: true));
     }
 
     private void Attempt(Action work)

@@ -87,7 +87,7 @@ public sealed partial class Oozer
 
     public void DeleteSlime(SlimeUIElement element)
     {
-        string[] paths = [SlimeStorage.GetPersistentIconFname(element.name), SlimeStorage.GetPersistentFname(element.name)];
+        string[] paths = [SlimeStorage.GetPersistentFname(element.name), SlimeStorage.GetPersistentIconFname(element.name)];
         foreach (string path in paths.Where(File.Exists))
             File.Delete(path);
     }
