@@ -59,7 +59,7 @@ public sealed class SuddenEndTests : IDisposable
         Economics.Instance.AddCredits(2, "other", showAnimation: false);
         Economics.Instance.AddCredits(-1, "other", showAnimation: false);
         Prefs.Save();
-        Note($"coins {Economics.Instance.credits}");
+        Note($"coins {Economics.Instance.Credits}");
 
         if (KeptIds() is [var oldest, _, _, ..])
         {
@@ -75,7 +75,7 @@ public sealed class SuddenEndTests : IDisposable
         game.UntilReady();
         Assert.Equal("whole", Prefs.GetString(Witness));
         Assert.False(File.Exists(DataFolder.PathOf(Prefs.FileName + ".damaged")));
-        Assert.True(Economics.Instance.credits >= Noted("coins").Select(int.Parse).LastOrDefault());
+        Assert.True(Economics.Instance.Credits >= Noted("coins").Select(int.Parse).LastOrDefault());
         foreach (string file in Directory.GetFiles(SlimeStorage.GetPersistentFilePath(), "*.slm"))
             SlimeStorage.GetSlimeData(Path.GetFileNameWithoutExtension(file));
         foreach (string id in KeptIds())

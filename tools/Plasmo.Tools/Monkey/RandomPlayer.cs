@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
@@ -10,6 +11,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     private const int MovesPerPicture = 40;
     private const int LongestStrokeFrames = 40;
     private const int LongestRestFrames = 45;
+    private const int MoodFrames = 2500;
 
     // Its own dice, so that the moves do not depend on how much chance the game itself uses.
     private readonly Random dice = new(seed);
@@ -19,6 +21,9 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     private List<Control> controls = [];
 
     public IReadOnlyCollection<string> TappedControls => taps.Keys;
+
+    // Left to pure chance it would give up nearly every creation and quest, and never see what follows one.
+    private static bool IsPersevering => Time.Frame / MoodFrames % 3 != 0;
 
     private (int Weight, Action Move)[] Moves => field ??=
     [
@@ -49,6 +54,11 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
 
     // The flow of a blend changes only the picture, and without a graphics card it would take nearly all of a run's time.
     private static void Coarsen(FluidSimulation fluid) => (fluid.m_simulate, fluid.ParticlesResolution) = (false, 32);
+
+    private static bool IsRetreat(Control control) => RetreatName().IsMatch(control.Owner.Name);
+
+    [GeneratedRegex("(Cancel|Undo|Quit|Exit|Restart)(Yes|Confirm)?(Button|Btn)")]
+    private static partial Regex RetreatName();
 
     private void TapControl()
     {
@@ -116,14 +126,17 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
 
     private Vector2? ChooseControl()
     {
-        if (controls.Count == 0)
+        if (controls.Count == 0 || (IsPersevering && controls.TrueForAll(IsRetreat) && dice.Next(10) > 0))
             return null;
 
-        SceneObject chosen = Pick(controls, control => 1f / (1 + taps.GetValueOrDefault(control.Owner.ToString()))).Owner;
+        SceneObject chosen = Pick(controls, Appeal).Owner;
         taps[chosen.ToString()] = taps.GetValueOrDefault(chosen.ToString()) + 1;
         Note($"tap {chosen}");
         return chosen.WorldRect.Center;
     }
+
+    private float Appeal(Control control) =>
+        (IsPersevering && IsRetreat(control) ? 0.001f : 1) / (1 + taps.GetValueOrDefault(control.Owner.ToString()));
 
     private Vector2 AnyPoint() => Screen.Size * new Vector2(dice.NextSingle(), dice.NextSingle());
 

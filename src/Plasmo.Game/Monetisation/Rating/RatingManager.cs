@@ -22,7 +22,7 @@ public sealed class RatingManager : Component
         !RatePopup.IsKnownChild
         && Economics.Instance.slimeMoveTime > LeastSecondsPlayed
         && Prefs.GetInt(RatePopup.RATING_DONE_KEY) == 0
-        && GameUtils.StrToDate(Prefs.GetString("FirstRunTime")).ToUniversalTime() < Time.UtcNow.AddDays(-1));
+        && Oozer.Instance.firstRunTime.ToUniversalTime() < Time.UtcNow.AddDays(-1));
 
     public void HandleRating()
     {
