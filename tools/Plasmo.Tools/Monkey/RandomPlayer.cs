@@ -57,7 +57,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
 
     private static bool IsRetreat(Control control) => RetreatName().IsMatch(control.Owner.Name);
 
-    [GeneratedRegex("(Cancel|Undo|Quit|Exit|Restart)(Yes|Confirm)?(Button|Btn)")]
+    [GeneratedRegex("(Create|Quest|Guess)Close|CancelYes|Undo")]
     private static partial Regex RetreatName();
 
     private void TapControl()
