@@ -10,6 +10,7 @@ namespace Plasmo.Desktop.Text;
 internal sealed class Typesetter : ITypesetter
 {
     private const float LineHeightInSizes = 1.3f;
+    private const int BalancingHalvings = 4;
 
     // Puts the middle of a capital in the middle of its line, so that a centred label looks centred.
     private const float BaselineInSizes = 1.02f;
@@ -26,7 +27,9 @@ internal sealed class Typesetter : ITypesetter
         int start = 0;
         foreach (string paragraph in text.Split('\n'))
         {
-            splitsWord |= FillLines(lines, Cut(paragraph, styles.AsSpan(start), start), request.MaxWidth);
+            List<Piece> pieces = Cut(paragraph, styles.AsSpan(start), start);
+            float width = request.Align == TextAlign.Center ? BalancedWidth(pieces, request.MaxWidth) : request.MaxWidth;
+            splitsWord |= FillLines(lines, pieces, width);
             start += paragraph.Length + 1;
         }
 
@@ -50,6 +53,25 @@ internal sealed class Typesetter : ITypesetter
     private static bool MayBreakBefore(string text, int i) =>
         i > 0 && text[i] != ' ' && !NeverStartsLine.Contains(text[i]) && !NeverEndsLine.Contains(text[i - 1])
         && (text[i - 1] is ' ' or '-' || IsIdeographic(text[i]) || IsIdeographic(text[i - 1]));
+
+    /// <summary>About the narrowest width that takes no more lines than the full one, so that no word is left alone on the last.</summary>
+    private static float BalancedWidth(List<Piece> pieces, float maxWidth)
+    {
+        List<List<Piece>> lines = [];
+        if (pieces.Sum(piece => piece.Width) <= maxWidth || FillLines(lines, pieces, maxWidth))
+            return maxWidth;
+
+        (int fewest, float tooNarrow, float wideEnough) = (lines.Count, maxWidth / 2, maxWidth);
+        for (int halving = 0; halving < BalancingHalvings; halving++)
+        {
+            float middle = (tooNarrow + wideEnough) / 2;
+            lines.Clear();
+            bool fits = !FillLines(lines, pieces, middle) && lines.Count == fewest;
+            (tooNarrow, wideEnough) = fits ? (tooNarrow, middle) : (middle, wideEnough);
+        }
+
+        return wideEnough;
+    }
 
     /// <summary>Answers whether a word was wider than a line; it is left whole, for the label to shrink.</summary>
     private static bool FillLines(List<List<Piece>> lines, List<Piece> pieces, float maxWidth)

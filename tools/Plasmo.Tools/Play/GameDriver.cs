@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
+using Marvik.SDK;
+using Marvik.SDK.Ads.Enums;
 using Plasmo.Desktop.Hosting;
 using Plasmo.Desktop.Windowing;
 
@@ -117,6 +119,15 @@ internal sealed partial class GameDriver
     {
         Until(() => Oozer.Ready);
         WaitSeconds(1);
+    }
+
+    /// <summary>Waits for the start-up, and puts away whatever greets a returning player.</summary>
+    public void UntilAdvertsAreLoaded()
+    {
+        UntilReady();
+        Until(() => AdManager.Instance.IsStandardAdLoaded(AdType.Interstitial));
+        Oozer.Instance.CloseAllDialogs();
+        Wait();
     }
 
     /// <summary>Lets time pass without any frames; a negative span sets the date back.</summary>

@@ -9,7 +9,7 @@ internal sealed class CreatorTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("bases", "CreateProtoPanel", game => { game.UntilSettled(); game.OpenCreator(); }),
+        new("bases", "CreateProtoPanel", game => { game.UntilAdvertsAreLoaded(); game.OpenCreator(); }),
         new("base-stir", "StirSlider", game => { game.PickBase(); game.Stir(50); }) { SettleSeconds = 0.3f },
         new("cancel", "CreateCancelPanel", "CreateCloseButton"),
         new("colours", "CreateColorPanel", game => { game.Tap("CreateCancelNoButton"); game.StirThrough(); }),

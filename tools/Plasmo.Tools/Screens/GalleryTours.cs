@@ -11,7 +11,7 @@ internal sealed class GalleryTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("empty", "Tab.User", game => game.OpenTab("Toggle-User")),
+        new("empty", "Tab.User", game => game.TapInGallery("Toggle-User")),
         new("own", "Tab.User", StoreSlimes),
         new("collection", "Tab.Premade", "Toggle-Premade"),
         new("collection-section", "Tab.Premade", "Section.nature"),
@@ -35,7 +35,7 @@ internal sealed class AlbumTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("top", "Tab.Album", game => game.OpenTab("Toggle-Album")),
+        new("top", "Tab.Album", game => game.TapInGallery("Toggle-Album")),
         new("colours", "Tab.Album", "BtnColor"),
         new("zoom", "AlbumCardZoom", game => game.TapCard(card => !card.IsLockedInAlbum)),
         new("locked", "Tab.Album", game => { game.Tap("AlbumCardZoom/CloseBtn"); game.TapCard(card => card.IsLockedInAlbum); }),
@@ -68,7 +68,7 @@ internal sealed class StagesTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("first", "Tab.Album", game => game.OpenTab("Toggle-Album")),
+        new("first", "Tab.Album", game => game.TapInGallery("Toggle-Album")),
         new("next", "Tab.Album", _ => SlimeGallery.Instance.ScrollToAlbumHeader(1, immediate: true)),
         new("locked", "StageLockedPanel", game => game.TapCard(CreateData.Instance.Levels[1].GetLevelElements().ContainsValue)),
         new("promotion", "Tab.Album", CompleteFirstStage) { SettleSeconds = 2 },

@@ -15,7 +15,7 @@ internal sealed class AdvertTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("rewarded", "TakeReward", game => { game.UntilSettled(); Show(game, AdFlow.BuyCoins); }),
+        new("rewarded", "TakeReward", game => { game.UntilAdvertsAreLoaded(); Show(game, AdFlow.BuyCoins); }),
         new("interstitial", "AdvertClose", game => { game.Tap("NoThanks"); Show(game, AdFlow.CreateEndBackup); }),
         new("banner", "AdvertBanner", game => { game.Tap("AdvertClose"); Oozer.Instance.ChangeToSavedSlime(); }),
         new("promotion", "CrossPromoCarousel", "CrossPromoIcon"),
@@ -61,8 +61,8 @@ internal sealed class SettingsTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("debug", "DebugInfoPanel", game => { game.UntilSettled(); game.Tap("DebugOpenButton"); }),
-        new("about", "AboutPanel", _ => { DebugPanel.Show(false); GameUtils.FindInCanvasGO("AboutPanel").Show(); }),
+        new("debug", "DebugInfoPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("DebugOpenButton"); }),
+        new("about", "AboutPanel", game => { DebugPanel.Show(false); game.TapInGallery("AboutShowBtn"); }),
         Gate("gate-button", "ApproveButton", GatePanel.GateMode.BasicButton),
         Gate("gate-switch", "AgreeToggle", GatePanel.GateMode.BasicToggle),
         Gate("gate-year", "AgeGate", GatePanel.GateMode.Year),

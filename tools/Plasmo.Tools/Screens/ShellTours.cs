@@ -55,7 +55,7 @@ internal sealed class PlayTour : Tour
 
     private static void Play(GameDriver game, Func<string> slime)
     {
-        game.UntilSettled();
+        game.UntilAdvertsAreLoaded();
         Oozer.Instance.OnChangeSlime(slime(), "create");
     }
 

@@ -16,6 +16,7 @@ internal abstract class Tour
     {
         setup.SkipIntroductions();
         setup.CountOneCreation();
+        setup.Settings["RemoteConfigFetchSuccess"] = 1;
     }
 
     public void Play(GameDriver game)

@@ -7,20 +7,13 @@ namespace Plasmo.Tools.Screens;
 /// <summary>Moves that several tours make.</summary>
 internal static class TourMoves
 {
-    /// <summary>Waits for the start-up, and puts away whatever greets the player.</summary>
-    public static void UntilSettled(this GameDriver game)
+    /// <summary>Goes from the start of the game to the gallery, and taps something there.</summary>
+    public static void TapInGallery(this GameDriver game, string name)
     {
-        game.UntilReady();
-        Oozer.Instance.CloseAllDialogs();
-        game.WaitSeconds(1);
-    }
-
-    public static void OpenTab(this GameDriver game, string tab)
-    {
-        game.UntilSettled();
+        game.UntilAdvertsAreLoaded();
         game.Tap("HomeButton");
-        game.UntilSettled();
-        game.Tap(tab);
+        game.UntilAdvertsAreLoaded();
+        game.Tap(name);
     }
 
     /// <summary>Taps the album's card of that kind that is nearest to the middle of the screen.</summary>

@@ -4,11 +4,11 @@ namespace Plasmo.Creator;
 public static class ElementCards
 {
     public static readonly Vector2 CardSize = new(118, 116);
-    public static readonly Vector2 ColorSetSize = new(132, 62);
+    public static readonly Vector2 ColorSetSize = new(117, 62);
 
     private const float Radius = 24;
     private const float CaptionHeight = 31;
-    private const float SwatchSide = 38;
+    private const float SwatchSide = 34;
 
     /// <summary>The card of a base or a decoration.</summary>
     public static CreateElementButton PictureCard(this ISceneNode parent, string name, Action<CreateElementButton>? picked = null)

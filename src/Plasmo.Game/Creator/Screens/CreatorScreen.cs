@@ -37,7 +37,7 @@ public static partial class CreatorScreen
 
     private static void BuildChoices(SceneObject steps, SlimeCreator creator)
     {
-        Choice(steps, "CreateProtoPanel", "Pick a base", Tone.Pink, out SceneObject bases);
+        Choice(steps, "CreateProtoPanel", "Pick a base", Tone.Mint, out SceneObject bases);
         bases.PictureCard("CreateProtoButtonBase", creator.OnCreateProto);
 
         SceneObject colorPanel = Choice(steps, "CreateColorPanel", "Pick a color", Tone.Sky, out SceneObject colors);

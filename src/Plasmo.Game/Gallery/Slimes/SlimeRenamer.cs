@@ -15,6 +15,7 @@ public sealed class SlimeRenamer : Component
     public static void BuildDialog(ISceneNode dialogs)
     {
         var dialog = new Dialog(dialogs, DialogName, "Name your slime", Tone.Pink);
+        dialog.Illustration("Mascot/thinking", size: 150);
         TextField field = dialog.TextField(InputName, "Name your slime").Sized(Dialog.ContentWidth, 72);
         dialog.Button("RenameDoneButton", "Done", Tone.Mint, field.EndEditing, "Glyphs/check");
     }

@@ -1,5 +1,3 @@
-using Marvik.SDK;
-using Marvik.SDK.Ads.Enums;
 using Plasmo.Foundation;
 using Plasmo.Shell;
 
@@ -13,14 +11,5 @@ internal static class SettledPlayer
         string longAgo = GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         return install.WithSetting("FirstRunTime", longAgo).WithSetting("GateApproved", longAgo).WithSetting("OnBoardComplete", 1)
             .WithSetting("CurAppVersion", VersionManager.CURRENT_VERSION);
-    }
-
-    /// <summary>Waits for the start-up, and puts away whatever greets a returning player.</summary>
-    public static void UntilAdvertsAreLoaded(this GameDriver game)
-    {
-        game.UntilReady();
-        game.Until(() => AdManager.Instance.IsStandardAdLoaded(AdType.Interstitial));
-        Oozer.Instance.CloseAllDialogs();
-        game.Wait();
     }
 }

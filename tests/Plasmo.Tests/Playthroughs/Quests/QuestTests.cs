@@ -4,7 +4,7 @@ using Plasmo.Gallery;
 using Plasmo.Slime;
 using Plasmo.Tests.Playthroughs.Monetisation;
 using static Plasmo.Activities.QuestManager;
-using static Plasmo.Tests.Playthroughs.Quests.Questing;
+using static Plasmo.Tools.Play.Questing;
 
 namespace Plasmo.Tests.Playthroughs.Quests;
 

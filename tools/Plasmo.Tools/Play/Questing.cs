@@ -1,10 +1,9 @@
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Gallery;
-using Plasmo.Tests.Playthroughs.Monetisation;
 using static Plasmo.Activities.QuestManager;
 
-namespace Plasmo.Tests.Playthroughs.Quests;
+namespace Plasmo.Tools.Play;
 
 /// <summary>The moves of a quest, played with the pointer.</summary>
 internal static class Questing

@@ -1,0 +1,65 @@
+using Plasmo.Activities;
+using Plasmo.Tools.Play;
+
+namespace Plasmo.Tools.Screens;
+
+/// <summary>The four fun modes.</summary>
+internal sealed class FunTour : Tour
+{
+    public override string Name => "fun";
+
+    protected override Stop[] Stops =>
+    [
+        new("photo", "InstructionsPanel", game => { game.TapInGallery("Toggle-Store"); game.Tap("PhotoTile"); }),
+        new("photo-waiting", "WorkingPanel", "SelectPhotoButton") { SettleSeconds = 3.5f },
+        new("photo-slime", "PhotoDoneButton", game => game.Desktop.AnswerPicture(SamplePhoto)),
+        new("monster", "MonsterPanel", "PhotoDoneButton", "FunDonePanel/CloseBtn", "MonsterTile"),
+        new("colouring", "ColorizePanel", game => { game.Tap("MonsterCloseButton"); game.Tap("PaintTile"); game.Stir(40); }),
+        new("done", "FunDonePanel", "ColorizeDoneButton"),
+        new("guess", "GuessPanel", "FunDonePanel/CloseBtn", "GuessTile"),
+        new("guess-cancel", "GuessCancelYesButton", "FirstAnswer", "GuessCloseButton"),
+        new("guess-result", "GuessDoneButton", game => { game.Tap("GuessCancelNoButton"); game.Stir(500); }),
+        new("guess-wait", "GuessUnavailablePanel", "GuessDoneButton", "GuessTile"),
+        new("guess-awarded", "GuessAwardedPanel", "AwardButton", "TakeReward"),
+    ];
+
+    private static string SamplePhoto => Assets.Find("Cards/__base_galaxy.jpg")!.Location;
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.Config["GuessMode"] = 0;
+    }
+}
+
+/// <summary>A quest that is won, and one that is lost.</summary>
+internal sealed class QuestTour : Tour
+{
+    public override string Name => "quests";
+
+    protected override Stop[] Stops =>
+    [
+        new("splash", "QuestSplash", game => { game.TapInGallery("Toggle-Store"); game.Tap("QuestTile"); }),
+        new("preview", "ChallengePreviewPanel", "QuestSplash") { SettleSeconds = 2 },
+        new("won", "QuestContinueButton", game => game.PlayLevel()),
+        new("choice", "QuestCloseButton", game => { game.Tap("QuestContinueButton"); game.LeavePreview(); }),
+        new("tip", "QuestTipPanel", "QuestTipButton"),
+        new("cancel", "QuestCancelPanel", "QuestTipPanel", "QuestCloseButton"),
+        new("lost", "RetryButton", LoseALevel),
+        Stop.Dialog("help", "QuestHintConfirm"),
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        (setup.Settings[QuestManager.CURRENT_LEVEL_KEY], setup.Config["QuestSpecialAward"]) = (5, 0);
+    }
+
+    private static void LoseALevel(GameDriver game)
+    {
+        game.Tap("QuestCancelYesButton");
+        game.Tap("QuestTile");
+        game.WaitSeconds(6);
+        game.PlayLevel(wrong: QuestElement.protoColor);
+    }
+}

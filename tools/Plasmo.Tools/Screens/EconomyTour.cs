@@ -1,0 +1,34 @@
+using Plasmo.Economy;
+using Plasmo.Tools.Play;
+
+namespace Plasmo.Tools.Screens;
+
+/// <summary>The ways to get coins, and the chests that they buy.</summary>
+internal sealed class EconomyTour : Tour
+{
+    public override string Name => "economy";
+
+    protected override Stop[] Stops =>
+    [
+        new("daily-reward", "DailyRewardPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("HomeButton"); }),
+        new("missions", "DailyMissionsPanel", "DailyRewardPanel/ClaimButton", "MissionsIcon"),
+        new("store", "StorePanel", game => { game.Tap("DailyMissionsPanel/CloseBtn"); StorePanel.Instance.Show("gallery"); }),
+        new("too-few-coins", "NoMoneyForGacha", game => { game.Tap("StorePanel/CloseBtn"); BuyChestWith(coins: 100); }),
+        new("chest", "GachaOpenPanel", game => { game.Tap("NoMoneyForGacha/OkButton"); BuyChestWith(Economics.Instance.GachaPrice); }),
+        new("cards", "GachaOpenPanel", "OpenButton") { SettleSeconds = 5 },
+        Stop.Dialog("coin-chest", "CoinsRewardPanel", () => CoinsRewardPanel.Instance.ShowIfNeeded(isDouble: true, onClose: null)),
+        new("coins", "CoinsRewardPanel", "CoinsRewardPanel/OpenButton") { SettleSeconds = 4 },
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.Settings["CoinsRewardTimes"] = 1;
+    }
+
+    private static void BuyChestWith(int coins)
+    {
+        Economics.Instance.AddCredits(coins - Economics.Instance.Credits, "other", showAnimation: false);
+        GachaBuyPanel.Instance.Show();
+    }
+}
