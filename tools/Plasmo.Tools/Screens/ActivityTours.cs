@@ -14,7 +14,7 @@ internal sealed class FunTour : Tour
         new("photo-waiting", "WorkingPanel", "SelectPhotoButton") { SettleSeconds = 3.5f },
         new("photo-slime", "PhotoDoneButton", game => game.Desktop.AnswerPicture(SamplePhoto)),
         new("monster", "MonsterPanel", "PhotoDoneButton", "FunDonePanel/CloseBtn", "MonsterTile"),
-        new("colouring", "ColorizePanel", game => { game.Tap("MonsterCloseButton"); game.Tap("PaintTile"); game.Stir(40); }),
+        new("colouring", "ColorizePanel", game => { game.Tap("MonsterCloseButton"); game.TapInGallery("PaintTile"); game.Stir(40); }),
         new("done", "FunDonePanel", "ColorizeDoneButton"),
         new("guess", "GuessPanel", "FunDonePanel/CloseBtn", "GuessTile"),
         new("guess-cancel", "GuessCancelYesButton", "FirstAnswer", "GuessCloseButton"),
