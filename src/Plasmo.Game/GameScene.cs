@@ -63,6 +63,8 @@ public static class GameScene
         QuestScreen.Build(canvas, slime.Require<QuestManager>());
         ChestScreens.BuildCounter(canvas);
         StorePanel.Build(canvas);
+        GiftWrapScreen.Build(canvas, slime.Require<GiftCreator>());
+        GiftOpenScreen.Build(canvas, slime.Require<GiftReceiver>());
         InfoPanel.Build(canvas);
         Overlays.BuildHider(canvas);
     }

@@ -26,6 +26,9 @@ public static partial class Widgets
     public static T Animated<T>(this T node, string? entry, params Clip[] clips) where T : ISceneNode =>
         node.With(new Animator { Entry = entry, Clips = clips });
 
+    /// <summary>Plays a sound effect at that moment of a clip.</summary>
+    public static Clip Sound(this Clip clip, float time, string name) => clip.At(time, _ => AudioManager.Instance?.Play(name));
+
     /// <summary>Slowly turning beams of light, to put behind a prize.</summary>
     public static Image Rays(this ISceneNode parent, float size, Color color, string name = "Rays") =>
         parent.Picture(name, "Effects/rays", size).Tinted(color).Spinning(secondsPerTurn: 18);

@@ -78,8 +78,6 @@ internal static class Jar
         .Sound(0.62f, "NewSlime")
         .Sound(1.4f, "JarLid");
 
-    private static Clip Sound(this Clip clip, float time, string name) => clip.At(time, _ => AudioManager.Instance?.Play(name));
-
     /// <summary>Squashes the jar at that moment and lets it wobble back.</summary>
     private static Clip Thump(this Clip clip, float time) => clip
         .Key(Whole, Channel.ScaleX, (time, 1), (time + 0.08f, 1.1f), (time + 0.7f, 1, ElasticOut))

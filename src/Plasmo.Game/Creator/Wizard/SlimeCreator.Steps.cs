@@ -90,7 +90,7 @@ public sealed partial class SlimeCreator
     }
 
     private static void ShowCoinHeader(bool isShown) =>
-        Economics.Instance.InfoPanelShow(isShown, showEnergy: false, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
+        Economics.Instance.ShowCoinsOnly(isShown);
 
     /// <summary>Whether this is a first creation, and one that is kept simple by leaving that choice out.</summary>
     private bool OnboardingHides(string choice) => isOnboarding

@@ -25,6 +25,10 @@ public sealed partial class Economics
         InfoPanel.Child("GetCoinsBtn").IsActive = showGetCoinsBtn && OffersMoreCoins;
     }
 
+    /// <summary>Shows the header as a plain bar with the coins on it, for coins to fly to.</summary>
+    public void ShowCoinsOnly(bool isActive = true) =>
+        InfoPanelShow(isActive, showEnergy: false, showGetCoinsBtn: false, showBg: true, showAboutAndMissions: false);
+
     public void ResetInfoPanelAnim() => InfoPanelAnim.SetBool("IsActive", false);
 
     public void SkipCreditAnimation() => CreditText.Set(Credits, skipAnim: true);

@@ -1,10 +1,128 @@
 namespace Plasmo.Economy;
 
-/// <summary>The opening of a gift link.</summary>
-public sealed class GiftReceiver : Component
+/// <summary>Takes in a gift link: it shows the wrapped present, and unpacks the slime into the gallery when the player opens it.</summary>
+public sealed partial class GiftReceiver : Component
 {
-    // PENDING
-    public bool isActive => false;
+    private const string AgainEvent = "GiftRecieveAgain";
+    private const int MostFramesForSlimeChange = 10;
 
-    public void Init(string url) { }
+    /// <summary>How often each link has arrived in this run.</summary>
+    private readonly Dictionary<string, int> receivedGifts = [];
+    private GiftLink link = null!;
+    private string label = "";
+
+    public bool IsActive { get; private set; }
+
+    private static Oozer oozer => Oozer.Instance;
+
+    private SceneObject MainPanel => field ??= GameUtils.FindInCanvasGO(GiftOpenScreen.PanelName);
+
+    public void Init(string url)
+    {
+        Oozer.CrashLog("Init gift receiver");
+        string key = Promo.Hash(url);
+        int arrivals = receivedGifts[key] = receivedGifts.GetValueOrDefault(key) + 1;
+        if (arrivals == 1)
+        {
+            Receive(url);
+        }
+        else if (arrivals == 2)
+        {
+            ShowToast("Unable to open gift", slimeLabel: "");
+            Oozer.AnalyticsEvent(AgainEvent);
+        }
+    }
+
+    public void OnCancel() => StartRoutine(CancelCR());
+
+    public void OnClose()
+    {
+        OnFinalize();
+        oozer.OnChangeSlime(oozer.slimeName, "gift-close");
+    }
+
+    protected override void OnFirstFrame() => oozer.RegisterActivityFinalization(OnFinalize);
+
+    private static void ShowToast(string phrase, string slimeLabel) =>
+        oozer.ShowNotification(Translations.Translate(phrase) + (slimeLabel == "" ? "" : ":\n" + slimeLabel));
+
+    private static void ShowUpdateRequired() => oozer.ShowUpdateDialog(Translations.Translate("This gift requires"));
+
+    private static IEnumerator<Wait> ReturnToSavedSlime()
+    {
+        yield return Wait.For(oozer.WaitForChangeSlime(MostFramesForSlimeChange));
+        oozer.ChangeToSavedSlime();
+    }
+
+    // The link may have come in the middle of another activity, which going back would leave open.
+    private static IEnumerator<Wait> CancelCR()
+    {
+        oozer.BusyPanelShow(false);
+        yield return Wait.For(oozer.FinalizeAllActivities());
+        oozer.BusyPanelHide();
+        oozer.RevertToPreviousState();
+    }
+
+    // Nothing is kept of a link that turns out to be unusable, since another gift may be on show.
+    private void Receive(string url)
+    {
+        oozer.CloseAllDialogs();
+        string newLabel = "";
+        try
+        {
+            var arrived = new GiftLink(url);
+            if (arrived.NeedsNewerGame())
+            {
+                ShowUpdateRequired();
+                return;
+            }
+
+            newLabel = arrived.Label;
+            ShowPresent(arrived.BoxColor, arrived.RibbonColor, newLabel);
+            (link, label) = (arrived, newLabel);
+        }
+        catch (Exception error) when (error is FormatException or OverflowException or ArgumentException or KeyNotFoundException)
+        {
+            Log.Warning("Error opening gift: " + error.Message);
+            Fail("Caught Exception in GiftReceiver.Init", error, newLabel);
+        }
+    }
+
+    private void ShowPresent(Color boxColor, Color ribbonColor, string slimeLabel)
+    {
+        unpacking?.Stop();
+        Present.Paint(MainPanel, Present.Box, boxColor);
+        Present.Paint(MainPanel, Present.Ribbon, ribbonColor);
+        MainPanel.Child<Label>("GiftLabel").Text = slimeLabel;
+        MainPanel.Child("GiftTag").IsActive = slimeLabel != "";
+        Economics.Instance.ShowCoinsOnly(isActive: false);
+        ShowPage("DialogPanel");
+        Oozer.SetAnalyticsScreen("GiftReceive", "GiftReceive");
+    }
+
+    private void ShowPage(string name)
+    {
+        foreach (SceneObject page in MainPanel.Children)
+            page.IsActive = page.Name == name;
+        MainPanel.Show();
+        IsActive = true;
+    }
+
+    private void Fail(string report, Exception? error, string slimeLabel)
+    {
+        unpacking?.Stop();
+        OnFinalize();
+        StartRoutine(ReturnToSavedSlime());
+        ShowToast("Unable to open gift", slimeLabel);
+        Oozer.LogException(report, error, Owner);
+    }
+
+    private bool OnFinalize()
+    {
+        Oozer.CrashLog("Finalizing gift receiver");
+        bool wasActive = IsActive;
+        IsActive = false;
+        MainPanel.Hide();
+        return wasActive;
+    }
 }

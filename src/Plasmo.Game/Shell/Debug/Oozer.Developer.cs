@@ -65,7 +65,7 @@ public sealed partial class Oozer
 
         GiftCreator wrapper = Owner.Require<GiftCreator>();
         (wrapper.boxColor, wrapper.ribbonColor) = (new Color(0, 1, 1), new Color(0, 0, 1));
-        string link = wrapper.CreateLongGiftLink(doubleEscape: false);
+        string link = wrapper.CreateLongGiftLink();
         File.Delete(path);
         if (isDuplicate)
             InitSlimeAndSave(createUUID: false, isLocal: true, isQuest: false, namePrefix: "");

@@ -159,7 +159,7 @@ public sealed partial class Oozer
         if (!IsFirstRun)
         {
             OnSocialPanelShow();
-            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && !Owner.Require<GiftReceiver>().isActive)
+            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && !Owner.Require<GiftReceiver>().IsActive)
                 OpenGalleryAtStart();
         }
 
@@ -200,7 +200,7 @@ public sealed partial class Oozer
     private void OnRemoteStoreSettled()
     {
         // A gift that opened the game is already on show, and must not be swapped for the first slime.
-        if (GetOnboardState() == OnboardState.BeforePlay && !Owner.Require<GiftReceiver>().isActive)
+        if (GetOnboardState() == OnboardState.BeforePlay && !Owner.Require<GiftReceiver>().IsActive)
             LoadAtStart(OozerRemoteConfig.GetString("InitialSlime", DEFAULT_SLIME_NAME));
         if (!NotifHelper.RequestAllPermissionsForStage(NotifHelper.RequestStage.GateClose))
             InitAds();
