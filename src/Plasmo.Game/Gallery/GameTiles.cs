@@ -52,7 +52,7 @@ public static class GameTiles
     private static SceneObject Window(ISceneNode tile, string art)
     {
         SceneObject window = tile.Shape("Window", Palette.Cream, Radius - Rim).With(new Mask { Radius = Radius - Rim }).Owner;
-        window.Picture("Illustration", art).Fill().Fit = ImageFit.Cover;
+        window.Picture("Illustration", art).Fill();
         return window;
     }
 }
