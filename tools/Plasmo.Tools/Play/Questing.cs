@@ -82,6 +82,14 @@ internal static class Questing
         game.Tap(name);
     }
 
+    public static void OpenChest(this GameDriver game)
+    {
+        game.Tap("OpenButton");
+        game.Until(() => game.CanTap("ClaimButton") || game.CanTap("NoThanksButton"));
+        game.Tap(game.CanTap("ClaimButton") ? "ClaimButton" : "NoThanksButton");
+        game.Until(() => Step != State.Summary);
+    }
+
     private static void LookAtTip(this GameDriver game)
     {
         game.Tap("QuestTipButton");

@@ -35,7 +35,7 @@ public sealed partial class QuestManager
         }
 
         CoinCollector.Instance.Hide();
-        Economics.Instance.AddCredits(0, "other", showAnimation: true);
+        Economics.Instance.CatchUpCounter();
         if (level == lastLevelIndex && IsSpecialAward(level - 1) && GachaManager.Instance.GachaCount > 0)
             GachaOpenPanel.Instance.Show(GachaSource.Quest, GachaSource.None, StartNext);
         else
@@ -86,7 +86,7 @@ public sealed partial class QuestManager
             return false;
 
         OnQuestCancelConfirm();
-        Economics.Instance.AddCredits(0, "other", showAnimation: true);
+        Economics.Instance.CatchUpCounter();
         return true;
     }
 

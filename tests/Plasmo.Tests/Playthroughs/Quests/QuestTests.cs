@@ -1,6 +1,8 @@
 using Plasmo.Activities;
 using Plasmo.Creator;
+using Plasmo.Economy;
 using Plasmo.Gallery;
+using Plasmo.Shell;
 using Plasmo.Slime;
 using Plasmo.Tests.Playthroughs.Monetisation;
 using static Plasmo.Activities.QuestManager;
@@ -12,7 +14,7 @@ public sealed class QuestTests : IDisposable
 {
     private const int BirthdayCake = 4, Sweetheart = 6;
 
-    private readonly Install install = new Install().Settled().WithConfig("QuestSpecialAward", 0);
+    private readonly Install install = new Install().Settled();
 
     private static int Reached => Prefs.GetInt(CURRENT_LEVEL_KEY);
 
@@ -29,9 +31,13 @@ public sealed class QuestTests : IDisposable
         for (int index = 0; index < playable; index++)
         {
             Assert.Equal(index, Instance.CurrentLevelIndex);
+            int coins = Economics.Instance.credits;
             game.PlayLevel();
-            Assert.Equal(index + 1, Reached);
+            Assert.Equal((index + 1, coins + 500), (Reached, Economics.Instance.credits));
             game.TapWhenShown("QuestContinueButton");
+            if (index is 4 or 9 or 19 or 29)
+                game.OpenChest();
+            Assert.False(FingerPanel.Instance.isActive);
         }
 
         Assert.Equal(playable, StoredQuestSlimes.Length);
@@ -81,6 +87,32 @@ public sealed class QuestTests : IDisposable
             Assert.False(game.IsVisible("RetryButton"));
             Assert.Contains("00007=30_", Assert.Single(StoredQuestSlimes));
             Assert.Equal(Sweetheart + 1, Reached);
+        });
+
+    [Fact]
+    public void AChestThatWasOpenedIsNotOfferedAgain() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake + 1).WithConfig("QuestSummaryMode", 1).Play(game =>
+        {
+            game.OpenQuests();
+            GachaManager.Instance.GachaCount = 0;
+            Instance.OnPlayRetry(BirthdayCake);
+            game.PlayLevel();
+            game.TapWhenShown("ContinueButton");
+            Assert.Equal((State.Preview, BirthdayCake + 1, 0), (Step, Instance.CurrentLevelIndex, GachaManager.Instance.GachaCount));
+        });
+
+    [Fact]
+    public void WithoutEnergyAnAdvertBuysOnePlay() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithSetting("energy", 0).WithConfig("EnergyActive", 1).Play(game =>
+        {
+            game.OpenQuests();
+            game.Tap("QuestGoButton");
+            Assert.Equal(State.NoEnergy, Step);
+            game.Tap("AwardButton");
+            game.Tap("TakeReward");
+            game.Until(() => Economics.Instance.Energy == 10);
+            game.LeavePreview();
+            Assert.Equal((State.ProtoSelect, 0), (Step, Economics.Instance.Energy));
         });
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed partial class QuestManager
         if (rewardedMode == RewardedMode.Hint)
             HintTaken();
         else
-            ShowRewardedAd(AdFlow.QuestSolve, ShowSolutionHandler);
+            RewardedAdvert.Request(AdFlow.QuestSolve, ShowSolutionHandler);
     }
 
     private bool IsHelpAvailable(AdFlow flow) => CurrentLevelIndex >= FirstLevelWithHelp && AdManager.Instance.IsAvailable(flow);
@@ -86,13 +86,14 @@ public sealed partial class QuestManager
     private void HintTaken()
     {
         Oozer.CrashLog("Rewarded for hint");
-        ShowRewardedAd(AdFlow.QuestHint, HintAdHandler);
+        RewardedAdvert.Request(AdFlow.QuestHint, HintAdHandler);
         Oozer.AnalyticsEvent("HintTaken", HintValues());
     }
 
     private void HintAdHandler(AdResult result)
     {
         Oozer.CrashLog("Hint taken");
+        oozer.BusyPanelHide();
         if (result == AdResult.Finished && hintElement is { } kind)
         {
             QuestData.WriteHint(currentLevelIndex, kind, used: 1);
@@ -107,6 +108,7 @@ public sealed partial class QuestManager
     private void ShowSolutionHandler(AdResult result)
     {
         Oozer.CrashLog("Quest solution taken");
+        oozer.BusyPanelHide();
         if (result != AdResult.Finished)
             return;
 
@@ -115,22 +117,6 @@ public sealed partial class QuestManager
         Oozer.AnalyticsEvent("QuestSolutionTaken", LevelValues(withName: false));
         if (IsActive)
             StartLevel(QuestStartSource.AdSolve, showSplash: false, skipAd: true, currentLevelIndex);
-    }
-
-    private void ShowRewardedAd(AdFlow flow, Action<AdResult> handler)
-    {
-        oozer.BusyPanelShow(false);
-        if (AdManager.Instance.ShowIfAvailable(flow, () => End(AdResult.Finished), () => End(AdResult.Failed), () => End(AdResult.Skipped)))
-            return;
-
-        oozer.NoAdMessage();
-        oozer.BusyPanelHide();
-
-        void End(AdResult result)
-        {
-            oozer.BusyPanelHide();
-            handler(result);
-        }
     }
 
     private EventValues HintValues() => new(LevelValues(withName: false)) { ["hintElement"] = $"{hintElement}" };

@@ -25,7 +25,7 @@ public sealed class QuestData : Component
     {
         try
         {
-            QuestDataContainer file = JsonSerializer.Deserialize<QuestDataContainer>(jsontxt, Json) ?? throw new JsonException("No levels.");
+            var file = JsonSerializer.Deserialize<QuestDataContainer>(jsontxt, Json) ?? throw new JsonException("No levels.");
             levels = Version.TryParse(file.version, out _) ? file.challenges ?? [] : throw new JsonException("No version number.");
         }
         catch (JsonException failure)

@@ -95,7 +95,7 @@ public abstract class QuestSummary : Component
         if (Outcome.credits > 0)
             CoinCollector.Instance.Fly(ContinueButton.Owner, Outcome.credits);
         else
-            Economics.Instance.AddCredits(0, "other", showAnimation: true);
+            Economics.Instance.CatchUpCounter();
         IsIdle = true;
     }
 }

@@ -32,8 +32,8 @@ public static partial class QuestScreen
     private static SceneObject OptionRow(SceneObject area, string name, QuestHorizontalList list, float margin) =>
         area.ScrollList(name, Axis.Horizontal).Sized(list.maxWidth, area.Size.Y).With(list).Content.AsRow(6, new Insets(margin, 0));
 
-    private static void AsOption(this CreateElementButton card, Vector2 size) => card.Sized(size.X, size.Y).With(new CanvasGroup()).Animated(
-        entry: null, new Clip("Mistake").Key("", Channel.Angle, (0, 0), (0.08f, 9), (0.2f, -8), (0.32f, 5), (0.45f, 0)));
+    private static void AsOption(this CreateElementButton card, Vector2 size) => card.Sized(size.X, size.Y).With(new CanvasGroup())
+        .Animated(entry: null, new Clip("Mistake").Key("", Channel.Angle, (0, 0), (0.08f, 9), (0.2f, -8), (0.32f, 5), (0.45f, 0)));
 
     private static void BuildColorSetPanel(SceneObject content, QuestManager quests)
     {
