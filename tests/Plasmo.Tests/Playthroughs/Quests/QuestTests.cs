@@ -31,9 +31,9 @@ public sealed class QuestTests : IDisposable
         for (int index = 0; index < playable; index++)
         {
             Assert.Equal(index, Instance.CurrentLevelIndex);
-            int coins = Economics.Instance.credits;
+            int coins = Economics.Instance.Credits;
             game.PlayLevel();
-            Assert.Equal((index + 1, coins + 500), (Reached, Economics.Instance.credits));
+            Assert.Equal((index + 1, coins + 500), (Reached, Economics.Instance.Credits));
             game.TapWhenShown("QuestContinueButton");
             if (index is 4 or 9 or 19 or 29)
                 game.OpenChest();

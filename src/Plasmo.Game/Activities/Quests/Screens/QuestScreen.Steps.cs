@@ -94,9 +94,9 @@ public static partial class QuestScreen
         SceneObject saying = parent.Group(name).Hidden();
         saying.Picture("Ra-Re", "Mascot/" + mood, 220).At(Anchor.Center, -170).PopsIn(0.3f).Bobbing(6);
         SceneObject speech = saying.Group("Speech").At(Anchor.Center, 110, 14).PopsIn(0.4f, delay: 0.12f);
+        speech.Shape("Bubble", new ShapeStyle(Color.White, 34) { Shadow = Palette.CardShadow }).Sized(320, 112);
         speech.Shape("Tail", Color.White, radius: 6).Sized(36).At(Anchor.Center, -156, -10).Tilted(45);
-        speech.Shape("Bubble", Color.White, radius: 34).Sized(320, 112)
-            .Label("Description", phrase, TextStyle.Heading).Fill(new Insets(20, 12));
+        speech.Label("Description", phrase, TextStyle.Heading).Sized(280, 88);
         return saying;
     }
 
