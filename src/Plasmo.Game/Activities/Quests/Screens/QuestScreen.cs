@@ -101,7 +101,7 @@ public static partial class QuestScreen
         Shape card = panel.Card("Card", radius: 44).Sized(510, 0).At(Anchor.Center, 0, -130)
             .AsColumn(spacing: 16, padding: 30).PopsIn();
         card.Label("Title", "All quests complete!", TextStyle.Title).Sized(450, 54);
-        card.Paragraph("Message", "You copied every one of my slimes. They are all yours to play with!").Sized(450, 0);
+        card.Paragraph("Message", "You copied every one of my slimes. You are a true slime master!").Sized(450, 0);
         card.Button("QuestCompleteButton", "Great!", Tone.Mint, quests.OnQuestCancelConfirm);
         panel.Confetti(count: 110).At(Anchor.Center, 0, 100);
     }
