@@ -14,12 +14,12 @@ internal sealed class FunTour : Tour
         new("photo-waiting", "WorkingPanel", "SelectPhotoButton") { SettleSeconds = 3.5f },
         new("photo-slime", "PhotoDoneButton", game => game.Desktop.AnswerPicture(SamplePhoto)),
         new("monster", "MonsterPanel", "PhotoDoneButton", "FunDonePanel/CloseBtn", "MonsterTile"),
-        new("colouring", "ColorizePanel", game => { game.Tap("MonsterCloseButton"); game.TapInGallery("PaintTile"); game.Stir(40); }),
-        new("done", "FunDonePanel", "ColorizeDoneButton"),
+        new("colouring", "ColorizePanel", Paint),
+        new("done", "FunDonePanel", "ColorizeDoneButton") { SettleSeconds = 4 },
         new("guess", "GuessPanel", "FunDonePanel/CloseBtn", "GuessTile"),
         new("guess-cancel", "GuessCancelYesButton", "FirstAnswer", "GuessCloseButton"),
         new("guess-result", "GuessDoneButton", game => { game.Tap("GuessCancelNoButton"); game.Stir(500); }),
-        new("guess-wait", "GuessUnavailablePanel", "GuessDoneButton", "GuessTile"),
+        new("guess-wait", "GuessUnavailablePanel", "GuessDoneButton", "GuessTile") { SettleSeconds = 4 },
         new("guess-awarded", "GuessAwardedPanel", "AwardButton", "TakeReward"),
     ];
 
@@ -29,6 +29,15 @@ internal sealed class FunTour : Tour
     {
         base.Configure(setup);
         setup.Config["GuessMode"] = 0;
+    }
+
+    private static void Paint(GameDriver game)
+    {
+        game.Tap("MonsterCloseButton");
+        game.TapInGallery("Toggle-Store");
+        game.Tap("PaintTile");
+        game.Tap("ColorSky");
+        game.Stir(40);
     }
 }
 
@@ -41,7 +50,7 @@ internal sealed class QuestTour : Tour
     [
         new("splash", "QuestSplash", game => { game.TapInGallery("Toggle-Store"); game.Tap("QuestTile"); }),
         new("preview", "ChallengePreviewPanel", "QuestSplash") { SettleSeconds = 2 },
-        new("won", "QuestContinueButton", game => game.PlayLevel()),
+        new("won", "QuestContinueButton", game => game.PlayLevel()) { SettleSeconds = 6 },
         new("choice", "QuestCloseButton", game => { game.Tap("QuestContinueButton"); game.LeavePreview(); }),
         new("tip", "QuestTipPanel", "QuestTipButton"),
         new("cancel", "QuestCancelPanel", "QuestTipPanel", "QuestCloseButton"),

@@ -17,11 +17,11 @@ public static class Overlays
 
     public static void BuildToast(SceneObject canvas)
     {
-        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -22).Hidden();
+        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -10).Hidden();
         var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
-        SceneObject plate = toast.Shape("Plate", style).Sized(520, 0).Docked(Anchor.Top).AsColumn(spacing: 8, new Insets(26, 20)).Owner;
-        plate.Group("ImageHolder").Sized(72).Picture("Image", null, 72);
-        plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(468, 0);
+        SceneObject plate = toast.Shape("Plate", style).Sized(570, 0).Docked(Anchor.Top).AsColumn(padding: new Insets(0, 22)).Owner;
+        plate.Group("ImageHolder").Sized(56).At(Anchor.Left, 46).Floating().Picture("Image", null, 56);
+        plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(414, 0);
         toast.Animated(entry: null, new Clip(ToastClip)
             .Key("", Channel.Y, (0, 90), (0.35f, 0, EaseFunc.BackOut), (ToastSeconds - 0.3f, 0), (ToastSeconds, 50, EaseFunc.QuadIn))
             .Key("", Channel.Alpha, (0, 0), (0.15f, 1), (ToastSeconds - 0.3f, 1), (ToastSeconds, 0))
