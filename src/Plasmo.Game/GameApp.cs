@@ -7,6 +7,7 @@ public static class GameApp
     {
         Assets.Preload<CatalogueFile>(CatalogueFile.Path);
         SoundScene.Preload();
+        SlimeStage.Preload();
         Oozer.PreSceneLoad();
         MainThreadDispatcher.Initialize();
         Scene.Load(SceneSwap.Definition);

@@ -43,7 +43,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
             frame = new RenderTexture(Screen.Width, Screen.Height);
         }
 
-        DrawWorld(Camera.Main, Camera.Main?.LayerMask ?? 0, frame);
+        DrawWorld(Curtain.Closed is null ? Camera.Main : null, Camera.Main?.LayerMask ?? 0, frame);
         PaintInterface(frame, Canvas.PaintScreen);
     }
 

@@ -11,29 +11,29 @@ internal sealed unsafe class Speakers : IDisposable
 {
     private const int FramesPerBlock = 256;
 
-    private readonly SDL_AudioStream* stream;
+    private SDL_AudioStream* stream;
     private GCHandle<Mixer> mixer = new(new Mixer());
 
     public Speakers()
     {
-        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(mixer));
+            OpenDevice();
         Output = stream is null ? new SilentAudio() : mixer.Target;
-        SetPlaying(true);
     }
 
     public IAudioOutput Output { get; }
 
+    /// <summary>The device is given up while nothing plays: one that is only paused goes on being fed with silence.</summary>
     public void SetPlaying(bool isPlaying)
     {
-        if (stream is not null)
-            _ = isPlaying ? SDL_ResumeAudioStreamDevice(stream) : SDL_PauseAudioStreamDevice(stream);
+        CloseDevice();
+        if (isPlaying && Output is Mixer)
+            OpenDevice();
     }
 
     public void Dispose()
     {
-        SDL_DestroyAudioStream(stream);
+        CloseDevice();
         mixer.Dispose();
     }
 
@@ -46,5 +46,19 @@ internal sealed unsafe class Speakers : IDisposable
             GCHandle<Mixer>.FromIntPtr(mixer).Target.Mix(new Span<Vector2>(block, FramesPerBlock));
             SDL_PutAudioStreamData(stream, (nint)block, FramesPerBlock * sizeof(Vector2));
         }
+    }
+
+    private void OpenDevice()
+    {
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = Mixer.SampleRate };
+        stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle<Mixer>.ToIntPtr(mixer));
+        if (stream is not null)
+            SDL_ResumeAudioStreamDevice(stream);
+    }
+
+    private void CloseDevice()
+    {
+        SDL_DestroyAudioStream(stream);
+        stream = null;
     }
 }

@@ -6,6 +6,7 @@ public static class SlimeStage
     public const float CameraSize = 4.4f;
     public const float BowlRadius = 4.35f;
 
+    private const string Sky = "Textures/studio";
     private const float CameraDistance = 10;
     private const float IconCameraSize = 2.1f;
     private const float QuestBowlCorner = 2.2f;
@@ -18,10 +19,12 @@ public static class SlimeStage
     public static readonly int CutoutLayer = Layers.Define("Cutout");
     public static readonly int BowlLayer = Layers.Define("Bowl");
 
+    public static void Preload() => Assets.Preload<CubeMap>(Sky);
+
     /// <summary>Answers the slime's object, which the main controller and the activities live on.</summary>
     public static SceneObject Build()
     {
-        Surroundings.Sky = Assets.Require<CubeMap>("Textures/studio");
+        Surroundings.Sky = Assets.Require<CubeMap>(Sky);
         AddCamera("MainCamera", CameraSize, Camera.MainTag);
         AddCamera("TxCamera", IconCameraSize);
         AddCamera("RecCamera", CameraSize);

@@ -15,13 +15,21 @@ public sealed class Canvas : Component
 
     internal static IReadOnlyList<Canvas> BackToFront => Running;
 
-    /// <summary>Paints every canvas that lies over the window.</summary>
+    /// <summary>Paints every canvas that lies over the window, from a closed <see cref="Curtain"/> forwards.</summary>
     public static void PaintScreen(IPainter painter)
     {
+        SceneObject? curtain = Curtain.Closed;
         foreach (Canvas canvas in Running)
         {
-            if (canvas.IsOnScreen)
+            if (curtain is null && canvas.IsOnScreen)
+            {
                 TreePainter.Paint(painter, canvas.Owner);
+            }
+            else if (curtain?.IsWithin(canvas.Owner) == true)
+            {
+                TreePainter.Paint(painter, curtain);
+                curtain = null;
+            }
         }
     }
 

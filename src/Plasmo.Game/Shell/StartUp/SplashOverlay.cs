@@ -13,9 +13,12 @@ public sealed class SplashOverlay : MustInit.Item
 
     public static SplashOverlay Instance { get; private set; } = null!;
 
+    private Curtain Curtain => Owner.Require<Curtain>();
+
     public static void Build(SceneObject canvas)
     {
-        SceneObject splash = canvas.Page(nameof(SplashOverlay)).Hidden().With(new CanvasGroup()).With(new SplashOverlay());
+        SceneObject splash = canvas.Page(nameof(SplashOverlay)).Hidden().With(new CanvasGroup()).With(new Curtain())
+            .With(new SplashOverlay());
         BuildPicture(splash);
         splash.Spinner(nameof(LoadPanel)).At(Anchor.Bottom, 0, 130).FadesIn();
     }
@@ -36,12 +39,12 @@ public sealed class SplashOverlay : MustInit.Item
     public void Show()
     {
         Owner.Show();
-        canvasGroup.Alpha = 1;
+        (canvasGroup.Alpha, Curtain.Enabled) = (1, true);
     }
 
     public void LoadPanelSetActive(bool value) => LoadPanel.IsActive = value;
 
-    public void FadeOut() => (timer, isFading) = (0, true);
+    public void FadeOut() => (timer, isFading, Curtain.Enabled) = (0, true, false);
 
     protected override void OnUpdate()
     {
