@@ -3,6 +3,9 @@ namespace Plasmo.Shell;
 /// <summary>The game's way to the share sheet and to its store page.</summary>
 public sealed class NativeShare
 {
+    public const string CopiedNotice = "Copied! Paste it into a message.";
+    public const string FailedNotice = "Sharing did not work. Please try again.";
+
     private const float NoticeSpeed = 0.7f;
 
     public string ScreenshotName = "screenshot.png";
@@ -15,8 +18,8 @@ public sealed class NativeShare
         bool isShared = Services.Get<IShareSheet>().Share(shareText, file);
         string notice = (isShared, shareText, file) switch
         {
-            (false, _, _) => "Sharing did not work. Please try again.",
-            (_, _, "") => "Copied! Paste it into a message.",
+            (false, _, _) => FailedNotice,
+            (_, _, "") => CopiedNotice,
             (_, "", _) => "Saved to Plasmo in your pictures folder.",
             _ => "Text copied, and picture saved to Plasmo in your pictures folder.",
         };

@@ -3,12 +3,13 @@ namespace Plasmo;
 // The picture of the slime in its jar, passing it or a gift on, and the counting afterwards.
 public sealed partial class Oozer
 {
+    public const string CancelledShare = "Cancel:";
+
     private const int ShareImageSide = 640;
     private const string ShareImageFile = "share.png";
     private const string ShareCountKey = "ShareCount";
     private const string ShareExCountKey = "ShareExCount";
     private const string ShareOnboardKey = "ShareOnboard";
-    private const string CancelledShare = "Cancel:";
     private static readonly string[] ShareLayers = ["Cutout"];
     private static readonly string[] DeviceShareTargets = ["savetocameraroll", "savetodevice"];
 

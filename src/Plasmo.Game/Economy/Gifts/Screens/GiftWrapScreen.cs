@@ -67,7 +67,7 @@ public static class GiftWrapScreen
     {
         Shape tray = Tray(trays, "GiftSharePanel", "Your gift is ready!");
         SceneObject column = tray.Group("Choices").Fill(36, 70, 36, 20).With(new StackLayout { Axis = Axis.Vertical, Spacing = 16 });
-        column.Label("Message", "GiftShareHint", TextStyle.Body).Sized(480, 84);
+        column.Label("ShareMessage", "GiftShareHint", TextStyle.Body).Sized(480, 84);
         column.Group("GiftSharePanel1").Sized(380, 84)
             .Button("ShareLink", "Copy link", Tone.Mint, () => creator.OnShare("Messenger"), "Glyphs/link", width: 380, height: 84);
         column.Group("GiftSharePanelMtr").Sized(380, 66)

@@ -15,8 +15,8 @@ internal static class Present
     private const float Side = 400;
     private const float JarSide = 200;
 
-    public static readonly Color DefaultBoxColor = Palette.Cream;
-    public static readonly Color DefaultRibbonColor = Tone.Lilac.Light;
+    public static readonly Color DefaultBoxColor = Tone.Pink.Light;
+    public static readonly Color DefaultRibbonColor = Color.White;
 
     /// <summary>A closed present that rattles now and then.</summary>
     public static SceneObject Closed(ISceneNode parent, string name) => Build(parent, name).Animated(WaitClip, Waiting());

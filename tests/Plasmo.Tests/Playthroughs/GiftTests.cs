@@ -1,0 +1,264 @@
+using Plasmo.Economy;
+using Plasmo.Foundation;
+using Plasmo.Gallery;
+using Plasmo.Slime;
+
+namespace Plasmo.Tests.Playthroughs;
+
+public sealed class GiftTests : IDisposable
+{
+    private const string Toast = "NotificationPanel/Text";
+
+    private readonly Install install = new Install().WithOneCreation();
+
+    private static Oozer Live => Oozer.Instance;
+
+    private static int Coins => Economics.Instance.Credits;
+
+    private static string[] StoredFiles => Directory.GetFiles(SlimeStorage.GetPersistentFilePath());
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void ASlimeWrappedOnOneComputerOpensOnAnotherAndPaysOnce()
+    {
+        using Install sender = new Install().WithOneCreation();
+        string[] sent = sender.Play(game =>
+        {
+            PlayOwnSlime(game, "Zoë & co");
+            WrapAndShare(game);
+            Assert.StartsWith("Copied!", game.TextOf("ShareMessage"));
+            game.Tap("CloseGiftCreateBtn");
+            game.Until("GiftButton");
+            Assert.Single(game.Events("ShareGift"));
+            return new[] { game.Desktop.Clipboard!, Live.slimeUUID, DescribeLiveSlime() };
+        });
+        Assert.StartsWith("plasmo://gift?v=4.0.0&imv=0.01&t=gift&l=Zo%C3%AB%20%26%20co&m=&cb=55BDFF&cr=FFDC4F&d=", sent[0]);
+
+        install.Next.Link = sent[0];
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal("Zoë & co", game.TextOf("GiftTag"));
+            Assert.Equal("55BDFF", game.Find("BoxImageTop").Require<Image>().Color.ToHex());
+            int before = Coins;
+            game.Tap("OpenGiftButton");
+            game.Until("JarHint");
+            game.WaitSeconds(2);
+            game.Tap("OpenBoxPanel/CanisterHolder");
+            game.Tap("OpenBoxPanel/CanisterHolder");
+            game.Tap("PlayGiftButton");
+            game.Until("GiftButtonDisabled");
+
+            Assert.Equal(before + 400, Coins);
+            Assert.Equal((sent[1], sent[2], "Zoë & co"), (Live.slimeUUID, DescribeLiveSlime(), Live.displayLabel));
+            game.Link(sent[0]);
+            Assert.Equal("Unable to open gift", game.TextOf(Toast));
+            game.Link(sent[0]);
+            Assert.Single(game.Events("GiftRecieveAgain"));
+        });
+
+        install.Play(game =>
+        {
+            game.UntilReady();
+            int before = Coins;
+            game.Link(sent[0]);
+            game.Tap("OpenGiftButton");
+            game.UntilGone("GiftRecievePanel");
+            game.WaitSeconds(1);
+            Assert.Equal(("Opening Gift:\nZoë & co", before, sent[1]), (game.TextOf(Toast), Coins, Live.slimeUUID));
+            Assert.Single(StoredFiles);
+        });
+    }
+
+    [Fact]
+    public void APaintedSlimeTooLongForACommandLineOpensByPaste() => install.Play(game =>
+    {
+        game.UntilReady();
+        using var painting = new PixelTexture(256, 256);
+        for (int pixel = 0; pixel < 256 * 256; pixel++)
+            painting[pixel % 256, pixel / 256] = new Color(Rng.Value, Rng.Value, Rng.Value);
+        string link = LinkTo(slime =>
+        {
+            MaterialData skin = slime.GetAllMaterials().First();
+            (skin.mainTx, skin.userTexturePng) = (SlimeStorage.USER_TEXTURE, painting.EncodePng());
+        });
+        Assert.True(link.Length > 200_000);
+
+        game.Link($"Look what I made: {link} Bye!");
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        using PixelTexture kept = PixelTexture.Decode(SlimeStorage.GetSlimeData(Live.slimeName).GetAllMaterials().First().userTexturePng!)!;
+        Assert.Equal(painting[17, 201], kept[17, 201]);
+    });
+
+    [Fact]
+    public void ABadLinkIsRefusedOnArrival() => install.Play(game =>
+    {
+        game.UntilReady();
+        string good = LinkTo(_ => { });
+        (string From, string To, string Shows)[] cases =
+        [
+            ("v=4.0.0", "v=2.1.0", "OpenGiftButton"),
+            ("v=4.0.0", "v=2.0.9", Toast),
+            ("v=4.0.0", "v=4.0.1", "UpdatePanel"),
+            ("v=4.0.0", "v=four", Toast),
+            ("imv=0.01", "imv=1.4", "OpenGiftButton"),
+            ("imv=0.01", "imv=99.1", "UpdatePanel"),
+            ("imv=0.01", "imv=NaN", Toast),
+            ("cb=FFFFFF", "cb=f0a", "OpenGiftButton"),
+            ("cb=FFFFFF", "cb=FFGFFF", Toast),
+            ("&l=", "&x=", Toast),
+        ];
+        foreach ((string from, string to, string shows) in cases)
+        {
+            game.Link(good.Replace(from, to));
+            game.WaitSeconds(1);
+            Assert.Equal((to, shows), (to, string.Join(',', new[] { "OpenGiftButton", "UpdatePanel", Toast }.Where(game.IsVisible))));
+            Assert.Equal(shows == Toast ? 1 : 0, game.TakeErrors().Count);
+            if (shows == "OpenGiftButton")
+                game.Tap("CancelGiftButton");
+            game.WaitSeconds(3);
+        }
+    });
+
+    [Fact]
+    public void AHostileSlimeWritesNothingAndTheNextStartWorks()
+    {
+        install.Play(game =>
+        {
+            game.UntilReady();
+            (string Link, string Report)[] cases =
+            [
+                (LinkTo(slime => slime.slimeUUID = "/../../escape"), "General Error"),
+                (LinkTo(slime => slime.canisterID = "$1$1@"), "General Error"),
+                (LinkTo(slime => slime.slimeUUID = ""), "Missing slime UUID"),
+                (LinkTo(_ => { }).Replace("&d=", "&d=____"), "General Error"),
+                (LinkTo(_ => { }).Replace("&d=", "&e="), "General Error"),
+            ];
+            foreach ((string link, string report) in cases)
+            {
+                game.Link(link);
+                game.Tap("OpenGiftButton");
+                game.UntilGone("GiftRecievePanel");
+                game.WaitSeconds(1);
+                Assert.Equal(("Unable to open gift:\nBoo", Oozer.DEFAULT_SLIME_NAME), (game.TextOf(Toast), Live.slimeName));
+                Assert.Contains(game.TakeErrors(), error => $"{error}".Contains(report));
+                Assert.Empty(StoredFiles);
+            }
+        });
+        install.Play(game => game.UntilReady());
+    }
+
+    [Fact]
+    public void AGiftMadeOfUnknownThingsAsksForAnUpdate() => install.Play(game =>
+    {
+        game.UntilReady();
+        game.Link(LinkTo(slime => slime.decoData![0].childObject = "from-the-future"));
+        game.Tap("OpenGiftButton");
+        game.WaitSeconds(2);
+        Assert.Equal("This gift needs a newer version of Plasmo.", game.TextOf("UpdatePanel/Message"));
+        Assert.Empty(StoredFiles);
+    });
+
+    [Theory]
+    [InlineData("CancelGiftButton", "SlimeSelectPanel")]
+    [InlineData("OpenGiftButton", "JarHint")]
+    public void AGiftThatArrivesMidCreationEndsIt(string answer, string leadsTo) => install.Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase();
+        game.Link(LinkTo(_ => { }));
+        game.Tap(answer);
+        game.WaitSeconds(2);
+        Assert.Equal((true, false, false), (game.IsVisible(leadsTo), game.IsVisible("CreatePanel"), Live.IsBusy));
+    });
+
+    [Fact]
+    public void SharingPaysOncePerWrappingAndThenWaits() => install
+        .WithConfig("CreditsGiftMode", 1).WithConfig("CreditsGift", 100).WithConfig("CreditsGiftMinTimelapse", 60).Play(game =>
+        {
+            PlayOwnSlime(game, "");
+            int before = Coins;
+            foreach ((int minutesLater, int earned) in new[] { (0, 100), (59, 100), (2, 200) })
+            {
+                game.Skip(TimeSpan.FromMinutes(minutesLater));
+                WrapAndShare(game);
+                game.Tap("ShareOther");
+                game.Wait(5);
+                Assert.Equal(before + earned, Coins);
+
+                // A slime change closes the wrapping, and must not set off a second one.
+                Live.ChangeToSavedSlime();
+                game.WaitSeconds(1);
+            }
+        });
+
+    [Fact]
+    public void TheTipComesTwiceADayUntilThePlayerHasWrappedAGift() => install.Play(game =>
+    {
+        PlayOwnSlime(game, "");
+        Assert.Equal([false, true, false, true], new[] { 119, 1, 719, 1 }.Select(TipShowsAfter));
+        game.Tap("GiftTipPanel/LaterButton");
+        game.Tap("CloseGiftCreateBtn");
+        game.WaitSeconds(1);
+        Assert.False(TipShowsAfter(10_000));
+
+        bool TipShowsAfter(int minutes)
+        {
+            game.Skip(TimeSpan.FromMinutes(minutes));
+            Live.ChangeToSavedSlime();
+            game.WaitSeconds(1);
+            return game.IsVisible("GiftTipPanel");
+        }
+    });
+
+    [Fact]
+    public void NothingIsWrappedWithoutAConnection()
+    {
+        install.Next.IsOffline = true;
+        install.Play(game =>
+        {
+            PlayOwnSlime(game, "");
+            game.Tap("GiftButton");
+            Assert.Equal(("No internet connection. Please connect.", false), (game.TextOf(Toast), game.IsVisible("GiftCreatePanel")));
+        });
+    }
+
+    private static void PlayOwnSlime(GameDriver game, string label)
+    {
+        game.UntilReady();
+        Live.ChangeSlime(SlimeList.Read().OfType<SlimeList.Entry>().Last().Slime);
+        Live.displayLabel = label;
+        Live.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+        Live.OnChangeSlime(Live.slimeName, "create");
+        game.WaitSeconds(1);
+    }
+
+    private static void WrapAndShare(GameDriver game)
+    {
+        game.Tap("GiftButton");
+        Assert.False(game.IsVisible("BoxColorNextButton"));
+        game.Tap("Swatch-55BDFF");
+        game.Tap("BoxColorNextButton");
+        game.Tap("Swatch-FFDC4F");
+        game.Tap("RibbonColorNextButton");
+        game.Tap("ShareLink");
+    }
+
+    private static string DescribeLiveSlime()
+    {
+        var slime = new SlimeData(Live);
+        IEnumerable<string> materials = slime.GetAllMaterials().Select(material => $"{material.name} {material.mainTx} {material.metallic}");
+        return string.Join(',', materials.Concat(slime.decoData!.Select(deco => $"{deco.childCount} {deco.childObject}")));
+    }
+
+    /// <summary>A link to the default slime under a new id, as a stranger might have tampered with it.</summary>
+    private static string LinkTo(Action<SlimeData> tamper)
+    {
+        SlimeData slime = SlimeStorage.GetSlimeData(Oozer.DEFAULT_SLIME_NAME);
+        slime.slimeUUID = Oozer.CreateSlimeUUID();
+        tamper(slime);
+        return GiftLink.Write("Boo", Color.White, Color.Black, SlimeStorage.Compact(SlimeStorage.ToBytes(slime)));
+    }
+}
