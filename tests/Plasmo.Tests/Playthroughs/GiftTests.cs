@@ -249,7 +249,7 @@ public sealed class GiftTests : IDisposable
     private static string DescribeLiveSlime()
     {
         var slime = new SlimeData(Live);
-        IEnumerable<string> materials = slime.GetAllMaterials().Select(material => $"{material.name} {material.mainTx} {material.metallic}");
+        IEnumerable<string> materials = slime.GetAllMaterials().Select(look => $"{look.name} {look.mainTx} {look.metallic}");
         return string.Join(',', materials.Concat(slime.decoData!.Select(deco => $"{deco.childCount} {deco.childObject}")));
     }
 

@@ -23,8 +23,9 @@ public sealed partial class GiftCreator : Component
     {
         ReadRewardSettings();
         Prefs.SetInt("GiftSendUsed", 1);
+        SlimeUIElement entry = oozer.uiElement;
         if (!IsGiftAvailable())
-            throw new ArgumentException($"Slime is not gift compatible. isLocal={oozer.uiElement.isLocal}, isUser={oozer.uiElement.isUser}");
+            throw new ArgumentException($"Slime is not gift compatible. isLocal={entry.isLocal}, isUser={entry.isUser}");
 
         if (Services.Get<IDevice>().Reachability == Reachability.NotReachable)
         {

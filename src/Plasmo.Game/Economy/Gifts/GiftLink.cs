@@ -38,7 +38,8 @@ public sealed class GiftLink(string url)
         if (SlimeStorage.VerToNum(format) < OldestFormat)
             throw new FormatException("Invalid version: " + SlimeStorage.VerToStr(format, '.'));
 
-        return !SlimeStorage.IsBetween(format, OldestFormat) || (query.TryGetValue("imv", out string? least) && ParseDecimal(least) > AppVersion);
+        return !SlimeStorage.IsBetween(format, OldestFormat)
+            || (query.TryGetValue("imv", out string? least) && ParseDecimal(least) > AppVersion);
     }
 
     private static decimal ParseDecimal(string text) => decimal.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);

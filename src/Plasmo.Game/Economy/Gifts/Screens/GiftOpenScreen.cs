@@ -38,7 +38,8 @@ public static class GiftOpenScreen
     private static void BuildOpened(SceneObject page, GiftReceiver receiver)
     {
         Present.ToUnpack(page, "Gift").Child(nameof(CanisterHolder)).Tappable(receiver.OnOpenCan).Squash = 0.04f;
-        page.Label("Title", "A gift for you!", TextStyle.Sticker(52)).Sized(540, 84).At(Anchor.Center, 0, 330).PopsIn(from: 0.3f, delay: 1.1f);
+        page.Label("Title", "A gift for you!", TextStyle.Sticker(52)).Sized(540, 84).At(Anchor.Center, 0, 330)
+            .PopsIn(from: 0.3f, delay: 1.1f);
         page.Label("JarHint", "Tap the jar!", TextStyle.Sticker(38)).Sized(520, 70).At(Anchor.Center, 0, ButtonY + 50)
             .PopsIn(from: 0.3f, delay: 1.5f).Pulsing();
         page.Button("PlayGiftButton", "Play!", Tone.Mint, receiver.OnClose, "Glyphs/play", width: 330, height: 96)

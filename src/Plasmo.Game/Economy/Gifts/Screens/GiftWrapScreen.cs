@@ -10,7 +10,8 @@ public static class GiftWrapScreen
     private const float SwatchSize = 78;
     private const int SwatchColumns = 5;
 
-    private static readonly uint[] Swatches = [0xFF5F5F, 0xFF9F43, 0xFFDC4F, 0x9BE564, 0x3FDCB0, 0x55BDFF, 0x6F7DFF, 0xB07CFF, 0xFF7DB8, 0xFFFFFF];
+    private static readonly uint[] Swatches =
+        [0xFF5F5F, 0xFF9F43, 0xFFDC4F, 0x9BE564, 0x3FDCB0, 0x55BDFF, 0x6F7DFF, 0xB07CFF, 0xFF7DB8, 0xFFFFFF];
 
     public static void Build(SceneObject canvas, GiftCreator creator)
     {

@@ -22,7 +22,8 @@ internal static class Present
     public static SceneObject Closed(ISceneNode parent, string name) => Build(parent, name).Animated(WaitClip, Waiting());
 
     /// <summary>A present into which its jar sinks on <see cref="PackClip"/>.</summary>
-    public static SceneObject ToPack(ISceneNode parent, string name) => WithJar(Build(parent, name)).Animated(entry: null, Packing(), Waiting());
+    public static SceneObject ToPack(ISceneNode parent, string name) =>
+        WithJar(Build(parent, name)).Animated(entry: null, Packing(), Waiting());
 
     /// <summary>A present that bursts open whenever it is shown, and leaves its jar standing.</summary>
     public static SceneObject ToUnpack(ISceneNode parent, string name)
