@@ -1,4 +1,5 @@
 using Plasmo.Desktop.Hosting;
+using Plasmo.Economy;
 using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
@@ -7,6 +8,8 @@ namespace Plasmo.Tools.Monkey;
 // What reaches the game from outside its picture: text, links, the window and the clock.
 internal sealed partial class RandomPlayer
 {
+    private const int DifferentGifts = 12;
+
     private static readonly string[] Texts =
     [
         "Goo", " ", "12", "-1", "../../up", "a_b__c.slm", "<b>{0}</b>", "CON:*?\"|\\", "Слайм", "スライム", "سلايم", "🦄🌈", new('W', 300),
@@ -28,6 +31,9 @@ internal sealed partial class RandomPlayer
         TimeSpan.FromHours(-1), TimeSpan.FromDays(-3),
     ];
 
+    private static string[] ShippedPictures =>
+        [.. Directory.GetFiles(Path.Combine(Installation.AssetsFolder, SlimeStorage.ICON_PATH)).Order(StringComparer.Ordinal)];
+
     private void Type()
     {
         if (Input.TextEntryArea is null)
@@ -39,16 +45,24 @@ internal sealed partial class RandomPlayer
         game.PressKey(key);
     }
 
-    /// <summary>Pastes what the game last shared, whole or cut short, or else a link that leads nowhere.</summary>
-    private void PasteLink()
+    private void PasteGift() => Paste(dice.Next(3) == 0 && game.Desktop.Clipboard is { } shared ? shared : NewGift());
+
+    private void PasteBadLink()
     {
-        string? shared = game.Desktop.Clipboard;
-        string link = dice.Next(4) switch
-        {
-            0 or 1 when shared is not null => shared,
-            2 when shared is not null => shared[..dice.Next(shared.Length)],
-            _ => Pick(BadLinks),
-        };
+        watchdog.Excuse("GiftReceiver.Init", "slime text is damaged", "GetDataVersion", "CreateSlimeDataFromBytes");
+        string gift = NewGift();
+        Paste(dice.Next(3) == 0 ? gift[..dice.Next(gift.Length)] : Pick(BadLinks));
+    }
+
+    private string NewGift()
+    {
+        SlimeData slime = SlimeStorage.GetSlimeData(Oozer.DEFAULT_SLIME_NAME);
+        slime.slimeUUID = $"gift{dice.Next(DifferentGifts)}";
+        return GiftLink.Write(Pick(Texts), Color.White, Color.Black, SlimeStorage.Compact(SlimeStorage.ToBytes(slime)));
+    }
+
+    private void Paste(string link)
+    {
         Note($"paste {link.Length} characters: {link[..Math.Min(link.Length, 60)]}");
         game.Link(link);
     }
@@ -74,7 +88,8 @@ internal sealed partial class RandomPlayer
     {
         TimeSpan jump = Pick(ClockJumps);
         Note($"clock jumps by {jump}");
-        watchdog.WasClockSetBack |= jump < TimeSpan.Zero;
+        if (jump < TimeSpan.Zero)
+            watchdog.Excuse("Time travel detected");
         game.Skip(jump);
     }
 
@@ -95,7 +110,4 @@ internal sealed partial class RandomPlayer
             notice.Click();
         }
     }
-
-    private static string[] ShippedPictures =>
-        [.. Directory.GetFiles(Path.Combine(Installation.AssetsFolder, SlimeStorage.ICON_PATH)).Order(StringComparer.Ordinal)];
 }

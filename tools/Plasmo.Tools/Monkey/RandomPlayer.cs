@@ -29,7 +29,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     [
         (380, TapControl), (30, TapControlTwice), (25, TapTwoControlsTogether), (60, TapAnywhere),
         (110, Stir), (70, Drag), (40, TurnWheel), (200, Rest), (10, Shake), (60, Type),
-        (6, PasteLink), (8, Minimise), (6, Resize), (6, JumpClock), (20, AnswerDesktop),
+        (5, PasteGift), (4, PasteBadLink), (8, Minimise), (6, Resize), (6, JumpClock), (20, AnswerDesktop),
     ];
 
     /// <summary>Plays until that frame; what the watchdog finds is a <see cref="PlayFailure"/> that lists the last moves.</summary>

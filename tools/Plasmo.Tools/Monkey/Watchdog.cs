@@ -10,13 +10,13 @@ internal sealed class Watchdog(GameDriver game)
     public const int BusyPatienceFrames = 1200;
     public const int ScreenPatienceFrames = 6000;
 
-    private const string ClockSetBackError = "Time travel detected";
-
+    private readonly HashSet<string> excuses = [];
     private HashSet<Control> lastControls = [];
     private int lastFreeFrame;
     private int lastChangeFrame;
 
-    public bool WasClockSetBack { get; set; }
+    /// <summary>From now on, errors that mention any of these are the player's own doing.</summary>
+    public void Excuse(params string[] mentions) => excuses.UnionWith(mentions);
 
     /// <summary>Says what is wrong, given the controls that a player can reach now, or answers null.</summary>
     public string? FindFault(List<Control> controls) => UnexpectedError() ?? NegativeBalance() ?? StuckBusyPanel() ?? DeadEnd(controls);
@@ -30,7 +30,7 @@ internal sealed class Watchdog(GameDriver game)
     private string? UnexpectedError() =>
         game.TakeErrors().Where(error => !IsExpected(error)).Select(error => $"Logged {error}").FirstOrDefault();
 
-    private bool IsExpected(LogEntry error) => WasClockSetBack && error.Message.StartsWith(ClockSetBackError, StringComparison.Ordinal);
+    private bool IsExpected(LogEntry error) => excuses.Any(error.ToString().Contains);
 
     // An advert that lies over the panel may stay as long as the player likes.
     private string? StuckBusyPanel()

@@ -6,6 +6,7 @@ using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Desktop.Hosting;
 using Plasmo.Desktop.Windowing;
+using Plasmo.Foundation;
 
 namespace Plasmo.Tools.Play;
 
@@ -197,7 +198,7 @@ internal sealed partial class GameDriver
         host.Dispose();
         window.Dispose();
         Log.Written -= KeepError;
-        File.WriteAllText(ClockPath, clock.GetUtcNow().ToString("O"));
+        GameUtils.TryOnDisk(() => File.WriteAllText(ClockPath, clock.GetUtcNow().ToString("O")), Console.Error.WriteLine);
     }
 
     private void RunFrame(bool draws)
