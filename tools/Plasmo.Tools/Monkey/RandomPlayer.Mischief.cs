@@ -63,6 +63,10 @@ internal sealed partial class RandomPlayer
 
     private void Paste(string link)
     {
+        // A link or a notice closes any screen, and would hide that the player cannot.
+        if (watchdog.IsLongAway)
+            return;
+
         Note($"paste {link.Length} characters: {link[..Math.Min(link.Length, 60)]}");
         game.Link(link);
     }
@@ -103,7 +107,7 @@ internal sealed partial class RandomPlayer
             Note($"pick the picture '{file}'");
             desktop.AnswerPicture(file);
         }
-        else if (desktop.Notices is [.., var notice])
+        else if (desktop.Notices is [.., var notice] && !watchdog.IsLongAway)
         {
             Note($"click the notice '{notice.Title}'");
             desktop.Notices.Clear();

@@ -23,7 +23,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     public IReadOnlyCollection<string> TappedControls => taps.Keys;
 
     // Left to pure chance it would give up nearly every creation and quest, and never see what follows one.
-    private static bool IsPersevering => Time.Frame / MoodFrames % 3 != 0;
+    private bool IsPersevering => Time.Frame / MoodFrames % 3 != 0 && !watchdog.IsLongAway;
 
     private (int Weight, Action Move)[] Moves => field ??=
     [

@@ -8,12 +8,15 @@ internal sealed class Watchdog(GameDriver game)
 {
     // Patience is counted in frames, because the clock jumps.
     public const int BusyPatienceFrames = 1200;
-    public const int ScreenPatienceFrames = 6000;
+    public const int ScreenPatienceFrames = 9000;
+    private const int LongAwayFrames = 3000;
 
     private readonly HashSet<string> excuses = [];
-    private HashSet<Control> lastControls = [];
     private int lastFreeFrame;
-    private int lastChangeFrame;
+    private int lastHomeFrame;
+
+    /// <summary>Whether it is time that the player looked for the way back to the slime or the gallery.</summary>
+    public bool IsLongAway => Time.Frame - lastHomeFrame > LongAwayFrames;
 
     /// <summary>From now on, errors that mention any of these are the player's own doing.</summary>
     public void Excuse(params string[] mentions) => excuses.UnionWith(mentions);
@@ -43,10 +46,10 @@ internal sealed class Watchdog(GameDriver game)
 
     private string? DeadEnd(List<Control> controls)
     {
-        if (!lastControls.SetEquals(controls))
-            (lastControls, lastChangeFrame) = ([.. controls], Time.Frame);
-        return Time.Frame - lastChangeFrame > ScreenPatienceFrames
-            ? $"No way out since frame {lastChangeFrame}. Within reach: [{string.Join(", ", controls.Select(control => control.Owner))}]"
+        if (controls.Exists(control => control.Owner.Name is "HomeButton" or "CreateButton"))
+            lastHomeFrame = Time.Frame;
+        return Time.Frame - lastHomeFrame > ScreenPatienceFrames
+            ? $"No way out since frame {lastHomeFrame}. Within reach: [{string.Join(", ", controls.Select(control => control.Owner))}]"
             : null;
     }
 }
