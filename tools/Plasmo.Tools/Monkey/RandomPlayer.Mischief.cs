@@ -110,6 +110,7 @@ internal sealed partial class RandomPlayer
         else if (desktop.Notices is [.., var notice] && !watchdog.IsLongAway)
         {
             Note($"click the notice '{notice.Title}'");
+            watchdog.Excuse("Received Notification with unknown id");
             desktop.Notices.Clear();
             notice.Click();
         }
