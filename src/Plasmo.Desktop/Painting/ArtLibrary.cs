@@ -53,7 +53,8 @@ internal sealed class ArtLibrary : IArtLibrary
         return surface.Snapshot();
     }
 
-    public static SKPicture ReadSvg(string svg) => new SKSvg().FromSvg(svg) ?? throw new InvalidDataException("The vector art cannot be read.");
+    public static SKPicture ReadSvg(string svg) =>
+        new SKSvg().FromSvg(svg) ?? throw new InvalidDataException("The vector art cannot be read.");
 
     private static SKPicture ReadBitmap(byte[] file)
     {

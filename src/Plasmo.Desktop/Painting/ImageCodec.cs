@@ -12,8 +12,10 @@ internal sealed class ImageCodec : IImageCodec
     public static PixelTexture ToTexture(SKBitmap bitmap, SKEncodedOrigin origin = SKEncodedOrigin.TopLeft)
     {
         bool isSideways = origin >= SKEncodedOrigin.LeftTop;
-        bool mirrorsX = origin is SKEncodedOrigin.TopRight or SKEncodedOrigin.BottomRight or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom;
-        bool mirrorsY = origin is SKEncodedOrigin.BottomRight or SKEncodedOrigin.BottomLeft or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
+        bool mirrorsX = origin is SKEncodedOrigin.TopRight or SKEncodedOrigin.BottomRight
+            or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom;
+        bool mirrorsY = origin is SKEncodedOrigin.BottomRight or SKEncodedOrigin.BottomLeft
+            or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
         (int width, int height) = (bitmap.Width, bitmap.Height);
         PixelTexture texture = isSideways ? new(height, width) : new(width, height);
 
@@ -40,7 +42,8 @@ internal sealed class ImageCodec : IImageCodec
     {
         using SKData data = SKData.CreateCopy(file);
         using SKCodec? codec = SKCodec.Create(data);
-        if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg } || Math.Max(codec.Info.Width, codec.Info.Height) > longestSide)
+        if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg }
+            || Math.Max(codec.Info.Width, codec.Info.Height) > longestSide)
             return null;
 
         using var bitmap = new SKBitmap(InfoFor(codec.Info.Width, codec.Info.Height));
@@ -77,7 +80,8 @@ internal sealed class TextureImage : IDisposable
         if (copy.image is null || copy.version != texture.Version)
         {
             copy.Dispose();
-            copy.image = SKImage.FromPixelCopy(ImageCodec.InfoFor(texture.Width, texture.Height), MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
+            copy.image = SKImage.FromPixelCopy(
+                ImageCodec.InfoFor(texture.Width, texture.Height), MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
             copy.version = texture.Version;
         }
 

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Plasmo.Desktop.Painting;
 
-/// <summary>Paints the interface on a Skia canvas. Skia's y runs down, so every transform and rectangle is mirrored on the way in.</summary>
+/// <summary>
+/// Paints the interface on a Skia canvas. Skia's y runs down, so every transform and rectangle is mirrored on the way in.
+/// </summary>
 internal sealed class SkiaPainter(ArtLibrary art) : IPainter
 {
     private const int MostCachedEffects = 512;
@@ -81,7 +83,8 @@ internal sealed class SkiaPainter(ArtLibrary art) : IPainter
         canvas.Save();
         canvas.Scale(1 / density);
         var middle = new SKRectI(border, border, image.Width - border, image.Height - border);
-        canvas.DrawImageNinePatch(image, middle, ToSkia(new Rect(rect.Min * density, rect.Size * density)), SKFilterMode.Linear, Tinted(tint));
+        canvas.DrawImageNinePatch(
+            image, middle, ToSkia(new Rect(rect.Min * density, rect.Size * density)), SKFilterMode.Linear, Tinted(tint));
         canvas.Restore();
     }
 
@@ -91,7 +94,8 @@ internal sealed class SkiaPainter(ArtLibrary art) : IPainter
         Vector2 scale = rect.Size / (uv.Size * texture.Size);
         Vector2 origin = rect.Min - uv.Min * texture.Size * scale;
         var placement = new SKMatrix(scale.X, 0, origin.X, 0, -scale.Y, -origin.Y, 0, 0, 1);
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, scale.X * pixelsPerUnit < 0.55f ? SKMipmapMode.Nearest : SKMipmapMode.None);
+        var sampling = new SKSamplingOptions(
+            SKFilterMode.Linear, scale.X * pixelsPerUnit < 0.55f ? SKMipmapMode.Nearest : SKMipmapMode.None);
         using SKShader shader = TextureImage.Of(texture).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
         Tinted(tint).Shader = shader;
         canvas.DrawRoundRect(Rounded(rect, radius), paint);
@@ -168,7 +172,8 @@ internal sealed class SkiaPainter(ArtLibrary art) : IPainter
     {
         Solid(Color.White.WithAlpha(tint.A));
         if (tint.WithAlpha(1) != Color.White)
-            paint.ColorFilter = Cached(tints, ToSkia(tint.WithAlpha(1)), static color => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
+            paint.ColorFilter = Cached(
+                tints, ToSkia(tint.WithAlpha(1)), static color => SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
         return paint;
     }
 
@@ -176,7 +181,8 @@ internal sealed class SkiaPainter(ArtLibrary art) : IPainter
     {
         Color shade = tint.WithAlpha(1);
         Solid(Color.White.WithAlpha(tint.A)).Shader = Cached(gradients, (top * shade, bottom * shade, -rect.YMax, -rect.Y), static key =>
-            SKShader.CreateLinearGradient(new(0, key.Item3), new(0, key.Item4), [ToSkia(key.Item1), ToSkia(key.Item2)], SKShaderTileMode.Clamp));
+            SKShader.CreateLinearGradient(
+                new(0, key.Item3), new(0, key.Item4), [ToSkia(key.Item1), ToSkia(key.Item2)], SKShaderTileMode.Clamp));
         return paint;
     }
 }

@@ -25,7 +25,8 @@ internal sealed class SkiaTarget : IDisposable
     public void Paint(uint framebuffer, int width, int height, Action<IPainter> paint)
     {
         context.ResetContext();
-        using var target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, Rgba8));
+        using var target = new GRBackendRenderTarget(
+            width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, Rgba8));
         using SKSurface surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         painter.Begin(surface.Canvas, height);
         paint(painter);

@@ -10,7 +10,11 @@ internal readonly record struct Instance(Vector4 X, Vector4 Y, Vector4 Z, Vector
     public static Instance Of(MeshRenderer renderer)
     {
         Matrix4x4 m = renderer.Owner.LocalToWorld;
-        return new(new(m.M11, m.M21, m.M31, m.M41), new(m.M12, m.M22, m.M32, m.M42), new(m.M13, m.M23, m.M33, m.M43), new(renderer.InstanceValue));
+        return new(
+            new(m.M11, m.M21, m.M31, m.M41),
+            new(m.M12, m.M22, m.M32, m.M42),
+            new(m.M13, m.M23, m.M33, m.M43),
+            new(renderer.InstanceValue));
     }
 }
 
@@ -68,7 +72,8 @@ internal sealed unsafe class GlMesh : GlObject
         for (uint i = 0; i < count; i++)
         {
             Gl.EnableVertexAttribArray(first + i);
-            Gl.VertexAttribPointer(first + i, 4, VertexAttribPointerType.Float, false, count * (uint)sizeof(Vector4), (void*)(i * sizeof(Vector4)));
+            Gl.VertexAttribPointer(
+                first + i, 4, VertexAttribPointerType.Float, false, count * (uint)sizeof(Vector4), (void*)(i * sizeof(Vector4)));
             Gl.VertexAttribDivisor(first + i, divisor);
         }
 

@@ -45,7 +45,8 @@ internal sealed class GlTexture : GlObject
             {
                 Bind(0);
                 Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer = Gl.GenFramebuffer());
-                Gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, name, 0);
+                Gl.FramebufferTexture2D(
+                    FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, name, 0);
             }
 
             return framebuffer;
@@ -73,7 +74,8 @@ internal sealed class GlTexture : GlObject
 
         Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, depthStencil = Gl.GenRenderbuffer());
         Gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)texture.Width, (uint)texture.Height);
-        Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, depthStencil);
+        Gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment, RenderbufferTarget.Renderbuffer, depthStencil);
     }
 
     protected override void Delete()
@@ -89,7 +91,8 @@ internal sealed class GlTexture : GlObject
         fixed (Color32* pixels = (texture as PixelTexture)?.Pixels)
         {
             Gl.TexImage2D(
-                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         }
 
         if (texture is PixelTexture { HasMipmaps: true })

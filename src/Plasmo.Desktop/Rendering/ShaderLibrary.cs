@@ -72,7 +72,8 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     private Program Link(string vertexShader, Material material)
     {
-        string header = "#version 330 core\n" + string.Concat(material.Keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => $"#define {word}\n"));
+        string header = "#version 330 core\n"
+            + string.Concat(material.Keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word => $"#define {word}\n"));
         uint program = gl.CreateProgram();
         Attach(program, ShaderType.VertexShader, vertexShader + ".vert", header);
         Attach(program, ShaderType.FragmentShader, material.Shader + ".frag", header);

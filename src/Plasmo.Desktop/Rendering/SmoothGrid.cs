@@ -6,7 +6,8 @@ namespace Plasmo.Desktop.Rendering;
 [StructLayout(LayoutKind.Sequential)]
 internal readonly record struct Vertex(Vector4 PositionAndU, Vector4 NormalAndV)
 {
-    public static Vertex Of(Mesh mesh, int i) => new(new Vector4(mesh.Positions[i], mesh.Uvs[i].X), new Vector4(mesh.Normals[i], mesh.Uvs[i].Y));
+    public static Vertex Of(Mesh mesh, int i) =>
+        new(new Vector4(mesh.Positions[i], mesh.Uvs[i].X), new Vector4(mesh.Normals[i], mesh.Uvs[i].Y));
 
     public static Vertex operator +(Vertex a, Vertex b) => new(a.PositionAndU + b.PositionAndU, a.NormalAndV + b.NormalAndV);
 

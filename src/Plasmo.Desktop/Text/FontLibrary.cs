@@ -53,6 +53,8 @@ internal sealed class FontLibrary
     private Face FaceOf(SKTypeface typeface)
     {
         (string, int) key = (typeface.FamilyName, typeface.FontWeight);
-        return faces.TryGetValue(key, out Face? face) ? face : faces[key] = new Face(typeface, RoundedFamilies.Contains(typeface.FamilyName));
+        return faces.TryGetValue(key, out Face? face)
+            ? face
+            : faces[key] = new Face(typeface, RoundedFamilies.Contains(typeface.FamilyName));
     }
 }

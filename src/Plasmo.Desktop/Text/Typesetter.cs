@@ -6,7 +6,9 @@ using SkiaSharp.HarfBuzz;
 
 namespace Plasmo.Desktop.Text;
 
-/// <summary>Cuts a text into words of one font and direction, shapes them, fills lines with them and puts each line in visual order.</summary>
+/// <summary>
+/// Cuts a text into words of one font and direction, shapes them, fills lines with them and puts each line in visual order.
+/// </summary>
 internal sealed class Typesetter : ITypesetter
 {
     private const float LineHeightInSizes = 1.3f;
@@ -150,14 +152,18 @@ internal sealed class Typesetter : ITypesetter
             while (end < paragraph.Length && !MayBreakBefore(paragraph, end) && paragraph[end] != ' ' && paragraph[start] != ' '
                 && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
 
-            pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start]) { MayStartLine = MayBreakBefore(paragraph, start) });
+            pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start])
+            {
+                MayStartLine = MayBreakBefore(paragraph, start),
+            });
             start = end;
         }
 
         return pieces;
     }
 
-    private Face FaceAt(string text, int index) => fonts.Value.For(Rune.TryGetRuneAt(text, index, out Rune rune) ? rune : Rune.ReplacementChar);
+    private Face FaceAt(string text, int index) =>
+        fonts.Value.For(Rune.TryGetRuneAt(text, index, out Rune rune) ? rune : Rune.ReplacementChar);
 
     /// <summary>A stretch of text in one font, style and direction, shaped.</summary>
     private sealed class Piece
@@ -193,7 +199,8 @@ internal sealed class Typesetter : ITypesetter
         public void AddTo(SKTextBlobBuilder builder, SKPoint origin)
         {
             using SKFont font = face.AtSize(Style.Size, Style.Bold);
-            builder.AddPositionedRun([.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, [.. shaped.Points.Select(point => point + origin)]);
+            builder.AddPositionedRun(
+                [.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, [.. shaped.Points.Select(point => point + origin)]);
         }
 
         public void MarkCarets(float[] carets, float x)

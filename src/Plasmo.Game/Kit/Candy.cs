@@ -19,7 +19,8 @@ public sealed class Candy : Graphic
         float radius = Math.Min(Radius, Math.Min(rect.Width, rect.Height) / 2);
         Rect face = rect with { Y = rect.Y + Lip, Height = rect.Height - Lip };
         if (Lip > 0)
-            painter.DrawShape(rect, new ShapeStyle(Tone.Dark, radius) { Shadow = new(Palette.Ink.WithAlpha(0.28f), Lip + 2, Lip * 0.6f) }, tint);
+            painter.DrawShape(
+                rect, new ShapeStyle(Tone.Dark, radius) { Shadow = new(Palette.Ink.WithAlpha(0.28f), Lip + 2, Lip * 0.6f) }, tint);
         painter.DrawShape(face, new ShapeStyle(Tone.Light, radius) { FillBottom = Tone.Base }, tint);
 
         float inset = Math.Min(4 + radius * 0.22f, face.Width / 4);

@@ -43,7 +43,8 @@ public sealed class Dropdown : Component
     {
         bool isChosen = index == Value;
         Shape row = rows.Shape(Options[index], isChosen ? Tone.Grape.Base : Color.Clear, 16).Sized(0, RowHeight);
-        row.Text("Text", Options[index], new TextStyle(23, isChosen ? Color.White : Palette.Ink, Align: TextAlign.Left)).Fill(new Insets(14, 2));
+        row.Text("Text", Options[index], new TextStyle(23, isChosen ? Color.White : Palette.Ink, Align: TextAlign.Left))
+            .Fill(new Insets(14, 2));
         row.Tappable(() => Pick(index)).Squash = 0.03f;
     }
 

@@ -34,5 +34,6 @@ public static class Palette
 
     public static readonly Shadow CardShadow = new(Ink.WithAlpha(0.2f), Blur: 12, Offset: 5);
 
-    public static readonly Color[] Confetti = [Tone.Pink.Base, Tone.Mint.Light, Tone.Sky.Light, Tone.Gold.Light, Tone.Grape.Light, Color.White];
+    public static readonly Color[] Confetti =
+        [Tone.Pink.Base, Tone.Mint.Light, Tone.Sky.Light, Tone.Gold.Light, Tone.Grape.Light, Color.White];
 }

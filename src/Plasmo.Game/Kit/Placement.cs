@@ -12,7 +12,8 @@ public static class Anchor
 public static class Placement
 {
     /// <summary>Puts the widget's centre at an offset from a point of its parent.</summary>
-    public static T At<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : ISceneNode => node.Pin(anchor, Anchor.Center, x, y);
+    public static T At<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : ISceneNode =>
+        node.Pin(anchor, Anchor.Center, x, y);
 
     /// <summary>Puts the widget's own edge or corner at an offset from the same edge or corner of its parent.</summary>
     public static T Docked<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : ISceneNode => node.Pin(anchor, anchor, x, y);
@@ -77,7 +78,8 @@ public static class Placement
         return node;
     }
 
-    private static T Stretch<T>(this T node, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax) where T : ISceneNode
+    private static T Stretch<T>(this T node, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+        where T : ISceneNode
     {
         (node.Owner.AnchorMin, node.Owner.AnchorMax) = (anchorMin, anchorMax);
         node.Owner.SetOffsets(offsetMin, offsetMax);

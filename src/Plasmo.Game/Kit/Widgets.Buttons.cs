@@ -6,13 +6,15 @@ public static partial class Widgets
 
     /// <summary>A chunky button with a phrase, and a picture such as "Glyphs/share" before it if one is named.</summary>
     public static Button Button(
-        this ISceneNode parent, string name, string phrase, Tone tone, Action? action = null, string? icon = null, float width = 260, float height = 76)
+        this ISceneNode parent, string name, string phrase, Tone tone, Action? action = null,
+        string? icon = null, float width = 260, float height = 76)
     {
         Button button = parent.BlankButton(name, tone, action, out SceneObject face).Sized(width, height);
         float iconSize = icon is null ? 0 : height * 0.48f;
         if (icon is not null)
             face.Picture("Icon", icon, iconSize);
-        face.Label("Text", phrase, TextStyle.On(tone, height * 0.37f)).Sized(0, height - 2 * ButtonLip).Snug(width - iconSize - height * 0.5f);
+        face.Label("Text", phrase, TextStyle.On(tone, height * 0.37f)).Sized(0, height - 2 * ButtonLip)
+            .Snug(width - iconSize - height * 0.5f);
         return button;
     }
 

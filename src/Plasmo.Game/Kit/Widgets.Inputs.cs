@@ -36,7 +36,8 @@ public static partial class Widgets
     public static Slider ProgressBar(this ISceneNode parent, string name, Tone tone, float width = 360, float height = 32)
     {
         float rim = Math.Max(2, height / 9);
-        Shape track = parent.Shape(name, new ShapeStyle(Palette.Glass, Round) { Border = Color.White, BorderWidth = rim }).Sized(width, height);
+        Shape track = parent.Shape(name, new ShapeStyle(Palette.Glass, Round) { Border = Color.White, BorderWidth = rim })
+            .Sized(width, height);
 
         // The fill starts as a dot as wide as the bar is high, so that its ends stay round however little it shows.
         float dot = height - 2 * rim;
@@ -56,11 +57,13 @@ public static partial class Widgets
     public static TextField TextField(this ISceneNode parent, string name, string placeholderPhrase, int characterLimit = 0)
     {
         SceneObject box = parent.InputBox(name).Sized(400, 68);
-        Label placeholder = box.Label("Placeholder", placeholderPhrase, TextStyle.Body with { Color = Palette.SoftInk }).Fill(new Insets(18, 6));
+        Label placeholder = box.Label("Placeholder", placeholderPhrase, TextStyle.Body with { Color = Palette.SoftInk })
+            .Fill(new Insets(18, 6));
         Label display = box.Text("Text", "", TextStyle.Heading).Fill(new Insets(18, 6));
         display.Wraps = false;
         Shape caret = display.Shape("Caret", Tone.Pink.Base, Round).Sized(3, 34).Hidden();
-        return box.Add(new TextField { Display = display, Placeholder = placeholder.Owner, Caret = caret.Owner, CharacterLimit = characterLimit });
+        return box.Add(
+            new TextField { Display = display, Placeholder = placeholder.Owner, Caret = caret.Owner, CharacterLimit = characterLimit });
     }
 
     public static Dropdown Dropdown(this ISceneNode parent, string name, params string[] options)

@@ -14,12 +14,29 @@ public static partial class Widgets
         node.With(new StackLayout { Axis = Axis.Horizontal, Spacing = spacing, Padding = padding, FitsContent = fitsContent });
 
     public static T AsColumn<T>(this T node, float spacing = 0, Insets padding = default, bool stretches = false) where T : ISceneNode =>
-        node.With(new StackLayout { Axis = Axis.Vertical, Spacing = spacing, Padding = padding, StretchesChildren = stretches, FitsContent = true });
+        node.With(new StackLayout
+        {
+            Axis = Axis.Vertical,
+            Spacing = spacing,
+            Padding = padding,
+            StretchesChildren = stretches,
+            FitsContent = true,
+        });
 
-    public static T AsGrid<T>(this T node, int columns, Vector2 cellSize, float spacing = 12, Insets padding = default) where T : ISceneNode =>
-        node.With(new GridLayout { Columns = columns, CellSize = cellSize, Spacing = new Vector2(spacing), Padding = padding, FitsContent = true });
+    public static T AsGrid<T>(this T node, int columns, Vector2 cellSize, float spacing = 12, Insets padding = default)
+        where T : ISceneNode =>
+        node.With(new GridLayout
+        {
+            Columns = columns,
+            CellSize = cellSize,
+            Spacing = new Vector2(spacing),
+            Padding = padding,
+            FitsContent = true,
+        });
 
-    /// <summary>A scroll view with a "Viewport" and an empty "Content", which hangs from the top or the left until it is given a layout.</summary>
+    /// <summary>
+    /// A scroll view with a "Viewport" and an empty "Content", which hangs from the top or the left until it is given a layout.
+    /// </summary>
     public static ScrollView ScrollList(this ISceneNode parent, string name, Axis axis = Axis.Vertical)
     {
         SceneObject root = parent.Group(name).Blocking();

@@ -18,7 +18,8 @@ public static partial class Widgets
     public static T Pulsing<T>(this T node, float amount = 0.06f) where T : ISceneNode =>
         node.Looping(Channel.Scale, (0, 1), (0.55f, 1 + amount), (1.1f, 1));
 
-    public static T Bobbing<T>(this T node, float height = 8) where T : ISceneNode => node.Looping(Channel.Y, (0, 0), (1.1f, height), (2.2f, 0));
+    public static T Bobbing<T>(this T node, float height = 8) where T : ISceneNode =>
+        node.Looping(Channel.Y, (0, 0), (1.1f, height), (2.2f, 0));
 
     public static T Spinning<T>(this T node, float secondsPerTurn) where T : ISceneNode =>
         node.Looping(Channel.Angle, (0, 0), (secondsPerTurn, -360, EaseFunc.Linear));
@@ -34,8 +35,8 @@ public static partial class Widgets
         parent.Picture(name, "Effects/rays", size).Tinted(color).Spinning(secondsPerTurn: 18);
 
     /// <summary>A burst of confetti whenever it is shown, and on each <see cref="SpriteParticles.Emit"/>.</summary>
-    public static SpriteParticles Confetti(this ISceneNode parent, string name = "Confetti", int count = 60) => parent.Group(name).Floating().Add(
-        new SpriteParticles
+    public static SpriteParticles Confetti(this ISceneNode parent, string name = "Confetti", int count = 60) =>
+        parent.Group(name).Floating().Add(new SpriteParticles
         {
             Sprites = [Art("Effects/confetti"), Art("Effects/sparkle"), Art("Glyphs/star")],
             Colors = Palette.Confetti,
@@ -50,7 +51,8 @@ public static partial class Widgets
         });
 
     /// <summary>Stars that twinkle all over its parent.</summary>
-    public static SpriteParticles Twinkles(this ISceneNode parent, string name = "Twinkles", float perSecond = 5) => parent.Page(name).Floating()
+    public static SpriteParticles Twinkles(this ISceneNode parent, string name = "Twinkles", float perSecond = 5) => parent.Page(name)
+        .Floating()
         .Add(new SpriteParticles { Sprites = [Art("Effects/sparkle")], PerSecond = perSecond, Size = (16, 38), Spin = (-60, 60) });
 
     /// <summary>Three hopping drops that say the game is at work.</summary>
@@ -64,7 +66,9 @@ public static partial class Widgets
         {
             float start = i * Stagger;
             spinner.Candy($"Drop{i}", tones[i], Round, lip: 3).Sized(32).At(Anchor.Center, (i - 1) * 44, -14);
-            hops.Key($"Drop{i}", Channel.Y, (start, 0), (start + HopSeconds / 2, 28, EaseFunc.QuadOut), (start + HopSeconds, 0, EaseFunc.QuadIn));
+            hops.Key(
+                $"Drop{i}", Channel.Y,
+                (start, 0), (start + HopSeconds / 2, 28, EaseFunc.QuadOut), (start + HopSeconds, 0, EaseFunc.QuadIn));
         }
 
         return spinner.Animated(IdleClip, hops);

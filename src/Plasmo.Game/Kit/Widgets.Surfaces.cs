@@ -17,7 +17,8 @@ public static partial class Widgets
 
     public static Shape Shape(this ISceneNode parent, string name, ShapeStyle style) => parent.Group(name).Add(new Shape { Style = style });
 
-    public static Shape Shape(this ISceneNode parent, string name, Color fill, float radius = 0) => parent.Shape(name, new ShapeStyle(fill, radius));
+    public static Shape Shape(this ISceneNode parent, string name, Color fill, float radius = 0) =>
+        parent.Shape(name, new ShapeStyle(fill, radius));
 
     /// <summary>A raised cream panel, which the pointer does not pass through.</summary>
     public static Shape Card(this ISceneNode parent, string name, float radius = 28, Color? fill = null) => parent
@@ -50,12 +51,18 @@ public static partial class Widgets
         parent.Picture(name, "Glyphs/" + glyph, size).Tinted(color ?? Color.White);
 
     /// <summary>A place for a texture, such as a slime's picture.</summary>
-    public static RawImage Photo(this ISceneNode parent, string name, float radius = 20) => parent.Group(name).Add(new RawImage { Radius = radius });
+    public static RawImage Photo(this ISceneNode parent, string name, float radius = 20) =>
+        parent.Group(name).Add(new RawImage { Radius = radius });
 
     /// <summary>A small red count or mark for the corner of a button.</summary>
     public static SceneObject Badge(this ISceneNode parent, string name, string labelName, string text = "!")
     {
-        var style = new ShapeStyle(Tone.Coral.Base, Round) { Border = Color.White, BorderWidth = 3, Shadow = new(Palette.Ink.WithAlpha(0.3f), 4, 2) };
+        var style = new ShapeStyle(Tone.Coral.Base, Round)
+        {
+            Border = Color.White,
+            BorderWidth = 3,
+            Shadow = new(Palette.Ink.WithAlpha(0.3f), 4, 2),
+        };
         Shape badge = parent.Shape(name, style).Sized(36).At(Anchor.TopRight, -8, -8).Floating().PopsIn(from: 0.2f);
         badge.Text(labelName, text, new TextStyle(20, Color.White)).Fill(3);
         return badge.Owner;

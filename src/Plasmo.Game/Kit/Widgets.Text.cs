@@ -14,7 +14,15 @@ public static partial class Widgets
 
     /// <summary>A text that is not translated: a number, a name, or whatever code will set.</summary>
     public static Label Text(this ISceneNode parent, string name, string text, TextStyle style) => parent.Group(name)
-        .Add(new Label { Text = text, FontSize = style.Size, Color = style.Color, Bold = style.Bold, Outline = style.Outline, Align = style.Align })
+        .Add(new Label
+        {
+            Text = text,
+            FontSize = style.Size,
+            Color = style.Color,
+            Bold = style.Bold,
+            Outline = style.Outline,
+            Align = style.Align,
+        })
         .Sized(parent.Owner.Size.X, style.Size * LineHeightInFontSizes);
 
     /// <summary>A phrase that grows downwards as far as it needs, for use in a column.</summary>
@@ -35,7 +43,8 @@ public static partial class Widgets
     /// <summary>An icon and a figure side by side, such as a price; <paramref name="name"/> names the figure.</summary>
     public static SceneObject Amount(this ISceneNode parent, string name, TextStyle style, string icon = "Icons/coin")
     {
-        SceneObject row = parent.Row(name + "Row", spacing: style.Size * 0.25f, fitsContent: true).Sized(0, style.Size * LineHeightInFontSizes);
+        SceneObject row = parent.Row(name + "Row", spacing: style.Size * 0.25f, fitsContent: true)
+            .Sized(0, style.Size * LineHeightInFontSizes);
         row.Picture(name + "Icon", icon, style.Size * 1.35f);
         row.Text(name, "0", style).Snug();
         return row;

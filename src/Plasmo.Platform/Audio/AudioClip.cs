@@ -24,7 +24,10 @@ public sealed class AudioClip(string name, short[] samples, int sampleRate) : IA
         ReadOnlySpan<byte> wav = file.ReadBytes();
         if (wav.Length < HeaderBytes || !wav[36..].StartsWith("data"u8))
             throw new InvalidDataException($"'{file.Path}' is not a plain 16-bit mono WAV file.");
-        return new(file.Name, MemoryMarshal.Cast<byte, short>(wav[HeaderBytes..]).ToArray(), BinaryPrimitives.ReadInt32LittleEndian(wav[SampleRateOffset..]));
+        return new(
+            file.Name,
+            MemoryMarshal.Cast<byte, short>(wav[HeaderBytes..]).ToArray(),
+            BinaryPrimitives.ReadInt32LittleEndian(wav[SampleRateOffset..]));
     }
 
     public byte[] ToWav()

@@ -51,7 +51,8 @@ public static class Assets
     public static IEnumerable<AssetFile> In(string folder)
     {
         string prefix = Normalise(folder).TrimEnd('/') + "/";
-        return table.Values.Where(file => file.Path.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(file => file.Path, StringComparer.Ordinal);
+        return table.Values.Where(file => file.Path.StartsWith(prefix, StringComparison.Ordinal))
+            .OrderBy(file => file.Path, StringComparer.Ordinal);
     }
 
     /// <summary>The asset at a path without its ending, or null. It is loaded once and shared: do not change or dispose it.</summary>
@@ -74,7 +75,9 @@ public static class Assets
     public static T Require<T>(string path) where T : class, IAsset<T> =>
         Load<T>(path) ?? throw new FileNotFoundException($"The {typeof(T).Name} '{path}' is not among the shipped assets.");
 
-    /// <summary>Loads assets that touch no scene on another thread. Whoever asks for one sooner waits for it, and meets its failure.</summary>
+    /// <summary>
+    /// Loads assets that touch no scene on another thread. Whoever asks for one sooner waits for it, and meets its failure.
+    /// </summary>
     public static void Preload<T>(params IEnumerable<string> paths) where T : class, IAsset<T> => Task.Run(() =>
     {
         foreach (string path in paths)

@@ -1,6 +1,8 @@
 namespace Plasmo.Platform;
 
-/// <summary>Draws a mesh once with each of its materials. Renderers that share a mesh and a material are drawn together as instances.</summary>
+/// <summary>
+/// Draws a mesh once with each of its materials. Renderers that share a mesh and a material are drawn together as instances.
+/// </summary>
 public class MeshRenderer : Component
 {
     private static readonly List<MeshRenderer> RunningList = [];

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Plasmo.Platform;
 
-/// <summary>A shipped Wavefront OBJ file of triangles, as a template to clone. An object named "Text" becomes a <see cref="TextMesh"/>.</summary>
+/// <summary>
+/// A shipped Wavefront OBJ file of triangles, as a template to clone. An object named "Text" becomes a <see cref="TextMesh"/>.
+/// </summary>
 public sealed class Model : IAsset<Model>
 {
     private const string TextObject = "Text";

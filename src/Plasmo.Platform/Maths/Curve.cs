@@ -37,7 +37,8 @@ public sealed class Gradient(params (float Position, Color Color)[] stops)
         for (int i = 1; i < stops.Length; i++)
         {
             if (position < stops[i].Position)
-                return Color.Lerp(stops[i - 1].Color, stops[i].Color, Maths.InverseLerp(stops[i - 1].Position, stops[i].Position, position));
+                return Color.Lerp(
+                    stops[i - 1].Color, stops[i].Color, Maths.InverseLerp(stops[i - 1].Position, stops[i].Position, position));
         }
 
         return stops[^1].Color;

@@ -19,7 +19,9 @@ public enum EaseFunc
 /// <summary>Evaluates the easing curves.</summary>
 public static class Easing
 {
-    /// <summary>The eased progress at <paramref name="t"/>, which is held to 0..1; <paramref name="overshoot"/> scales the back curves' swing.</summary>
+    /// <summary>
+    /// The eased progress at <paramref name="t"/>, which is held to 0..1; <paramref name="overshoot"/> scales the back curves' swing.
+    /// </summary>
     public static float At(this EaseFunc kind, float t, float overshoot = 1)
     {
         t = Maths.Clamp01(t);

@@ -87,7 +87,9 @@ public sealed partial class SceneObject : ISceneNode
 
     public void SendToBack() => SiblingIndex = 0;
 
-    /// <summary>Moves the object to the end of another parent's children, keeping either its place in the world or its local values.</summary>
+    /// <summary>
+    /// Moves the object to the end of another parent's children, keeping either its place in the world or its local values.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition)
     {
         if (IsDestroyed)

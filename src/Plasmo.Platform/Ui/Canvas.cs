@@ -1,6 +1,8 @@
 namespace Plasmo.Platform;
 
-/// <summary>The root of an interface tree, scaled so that it is <see cref="ReferenceWidth"/> units wide and its world space is pixels.</summary>
+/// <summary>
+/// The root of an interface tree, scaled so that it is <see cref="ReferenceWidth"/> units wide and its world space is pixels.
+/// </summary>
 public sealed class Canvas : Component
 {
     private static readonly List<Canvas> Running = [];

@@ -32,7 +32,8 @@ public static class ChestScreens
     public static void BuildDialogs(SceneObject dialogs)
     {
         var dialog = new Dialog(dialogs, nameof(GachaBuyPanel), "New cards", Tone.Gold);
-        GachaBuyPanel panel = dialog.Root.Add(new GachaBuyPanel { NoMoneyForGacha = BuildNoMoney(dialogs), noWifiIcon = Widgets.Art("Icons/cross") });
+        GachaBuyPanel panel = dialog.Root.Add(
+            new GachaBuyPanel { NoMoneyForGacha = BuildNoMoney(dialogs), noWifiIcon = Widgets.Art("Icons/cross") });
         dialog.CloseButton();
         Icon(dialog, "Icon", 200);
         dialog.Message("Two surprises are inside!");

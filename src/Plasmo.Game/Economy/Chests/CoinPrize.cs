@@ -10,7 +10,8 @@ public sealed record CoinPrize(int p, int w) : IWeighted
 
     /// <summary>The prizes of a chest that costs <paramref name="price"/>.</summary>
     public static List<CoinPrize> Table(int price, bool withSmallChange) =>
-        [.. Prizes.Concat(withSmallChange ? SmallChange : []).Select(prize => new CoinPrize((int)MathF.Ceiling(price * prize.Share), prize.Weight))];
+        [.. Prizes.Concat(withSmallChange ? SmallChange : [])
+            .Select(prize => new CoinPrize((int)MathF.Ceiling(price * prize.Share), prize.Weight))];
 
     /// <summary>The coins times a factor, rounded up to a round figure.</summary>
     public int Scaled(float factor)

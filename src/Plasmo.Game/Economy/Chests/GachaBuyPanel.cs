@@ -17,7 +17,8 @@ public sealed class GachaBuyPanel : MustInit.Item
 
     private static Economics Wallet => Economics.Instance;
 
-    private static bool IsRefusedOffline => GachaManager.Instance.OpenedGachas > 0 && OozerRemoteConfig.GetInt("NoInternetNoGachaMode", 0) == 1
+    private static bool IsRefusedOffline => GachaManager.Instance.OpenedGachas > 0
+        && OozerRemoteConfig.GetInt("NoInternetNoGachaMode", 0) == 1
         && Services.Get<IDevice>().Reachability == Reachability.NotReachable;
 
     public static void RestoreInfoPanel() => ShowHeader(showAboutAndMissions: true);
@@ -124,7 +125,8 @@ public sealed class GachaBuyPanel : MustInit.Item
     {
         ShowHeader(showAboutAndMissions: false);
         Oozer.Instance.StartRoutine(NoMoneyDialogFill(Math.Clamp((float)Wallet.Credits / Wallet.GachaPrice, 0.1f, 0.9f)));
-        NoMoneyForGacha.Child<Label>("ProgressText").Text = $"{Economics.FormatCredit(Wallet.Credits)} / {Economics.FormatCredit(Wallet.GachaPrice)}";
+        NoMoneyForGacha.Child<Label>("ProgressText").Text =
+            $"{Economics.FormatCredit(Wallet.Credits)} / {Economics.FormatCredit(Wallet.GachaPrice)}";
         NoMoneyForGacha.Show();
     }
 

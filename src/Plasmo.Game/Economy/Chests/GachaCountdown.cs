@@ -14,7 +14,8 @@ public sealed class GachaCountdown : Component
         return pill.Owner.Add<GachaCountdown>();
     }
 
-    public static bool IsAllowed(string remoteKey, bool fallback) => Oozer.DailyRewardMode != 0 && OozerRemoteConfig.GetBool(remoteKey, fallback);
+    public static bool IsAllowed(string remoteKey, bool fallback) =>
+        Oozer.DailyRewardMode != 0 && OozerRemoteConfig.GetBool(remoteKey, fallback);
 
     public void Show(TimeSpan countdown)
     {

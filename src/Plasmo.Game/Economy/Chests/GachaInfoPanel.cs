@@ -56,7 +56,8 @@ public sealed class GachaInfoPanel : MustInit.Item
         PointGacha();
 
         bool hasCreated = Oozer.Instance.GetOnboardState() >= Oozer.OnboardState.FirstCreate;
-        Economics.Instance.InfoPanelShow(true, showEnergy: false, showGetCoinsBtn: hasCreated, showBg: true, showAboutAndMissions: hasCreated);
+        Economics.Instance.InfoPanelShow(
+            true, showEnergy: false, showGetCoinsBtn: hasCreated, showBg: true, showAboutAndMissions: hasCreated);
         ChestScreens.ShowDesign(Owner, isEnvelope: GachaManager.GachaDesign != 2);
     }
 

@@ -62,7 +62,8 @@ public sealed partial class GachaManager
         CreateElement? prize =
             IsFirstChest ? Unlock(ElemType.proto) ?? Unlock(ElemType.deco)
             : number >= lastProtoIndex + MostChestsWithoutBase ? Unlock(ElemType.proto)
-            : number >= Math.Max(lastProtoIndex, lastDecoIndex) + MostChestsOfColors || isFirstPurchase ? Unlock(ElemType.proto, ElemType.deco)
+            : number >= Math.Max(lastProtoIndex, lastDecoIndex) + MostChestsOfColors || isFirstPurchase
+                ? Unlock(ElemType.proto, ElemType.deco)
             : null;
 
         prize ??= Unlock(ElemType.proto, ElemType.deco, ElemType.color);

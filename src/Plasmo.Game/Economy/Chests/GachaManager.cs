@@ -52,7 +52,8 @@ public sealed partial class GachaManager : Component
 
     public void OnAppInit()
     {
-        if (Engine.IsDevMode && OozerRemoteConfig.GetFloat("GachaUnlockHour", 6) > OozerRemoteConfig.GetFloat("GachaNotificationHour", 17.5f))
+        if (Engine.IsDevMode
+            && OozerRemoteConfig.GetFloat("GachaUnlockHour", 6) > OozerRemoteConfig.GetFloat("GachaNotificationHour", 17.5f))
             Log.Error("Make sure in RemoteConfig: GachaUnlockHour should be lower than GachaNotificationHour.");
 
         coinPrizes = CoinPrize.Table(Economics.Instance.GachaPrice, withSmallChange: OozerRemoteConfig.GetInt("GachaCoinMode", 0) == 0);

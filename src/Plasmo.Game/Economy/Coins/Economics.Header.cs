@@ -11,7 +11,8 @@ public sealed partial class Economics
     private Label EnergyTimer = null!;
 
     private bool OffersMoreCoins => StoreIsActive && CreateData.Instance.AnythingLeftInAlbum()
-        && OozerRemoteConfig.GetBool(Oozer.Instance.appState == AppState.Select ? "ShowGetCoinsInGallery" : "ShowGetCoinsInPlayAndFun", true);
+        && OozerRemoteConfig.GetBool(
+            Oozer.Instance.appState == AppState.Select ? "ShowGetCoinsInGallery" : "ShowGetCoinsInPlayAndFun", true);
 
     public void InfoPanelShow(bool isActive, bool showEnergy, bool showGetCoinsBtn, bool showBg, bool showAboutAndMissions)
     {

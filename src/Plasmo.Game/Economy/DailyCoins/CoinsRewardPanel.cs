@@ -96,7 +96,8 @@ public sealed class CoinsRewardPanel() : ChestPanel(AdFlow.DailyCoinsClaim, AdFl
             return false;
         }
 
-        return (now - last).TotalMinutes >= OozerRemoteConfig.GetInt("FirstDailyCoinsMinuteDelay", 60) && (RewardTimes <= 1 || now.Date > last.Date);
+        return (now - last).TotalMinutes >= OozerRemoteConfig.GetInt("FirstDailyCoinsMinuteDelay", 60)
+            && (RewardTimes <= 1 || now.Date > last.Date);
     }
 
     private static void TopUpToOneChest()

@@ -1,6 +1,8 @@
 namespace Plasmo.Economy;
 
-/// <summary>The coin store, whose one product is coins for watching an advert. The gallery shows the same product on its last tab.</summary>
+/// <summary>
+/// The coin store, whose one product is coins for watching an advert. The gallery shows the same product on its last tab.
+/// </summary>
 public sealed class StorePanel : MustInit.Item
 {
     private const string ProductName = "RewardedCoinsProduct";
@@ -26,7 +28,8 @@ public sealed class StorePanel : MustInit.Item
 
     public static void BuildProductList(ISceneNode parent)
     {
-        Button offer = parent.Column("ProductList").BlankButton(ProductName, Tone.Gold, null, out SceneObject face).Sized(Dialog.ContentWidth, 96);
+        Button offer = parent.Column("ProductList").BlankButton(ProductName, Tone.Gold, null, out SceneObject face)
+            .Sized(Dialog.ContentWidth, 96);
         offer.Action = () => Instance.BuyCoinsRewardedAd(offer.Owner);
         face.Picture("Video", "Icons/video", 60);
         face.Label("Text", "Free coins", TextStyle.On(Tone.Gold, 27)).Snug(200);
@@ -47,7 +50,9 @@ public sealed class StorePanel : MustInit.Item
             Show(nameof(InfoPanel));
     }
 
-    /// <summary>Answers whether the store opened; <paramref name="onSuccess"/> runs once a reward has brought a chest within reach.</summary>
+    /// <summary>
+    /// Answers whether the store opened; <paramref name="onSuccess"/> runs once a reward has brought a chest within reach.
+    /// </summary>
     public bool Show(string source, Action? onSuccess = null, Action? onFailure = null)
     {
         Oozer.Instance.CloseAllDialogs();

@@ -51,7 +51,8 @@ public sealed class AboutPanel : Component
     {
         ShowSocialProfile();
         string age = !GatePanel.IsAgeDetermined() ? "U" : GatePanel.IsChild() ? "C" : "M";
-        Owner.Child<Label>("VersionNumber").Text = $"Version: {VersionManager.CURRENT_VERSION} [{age}.X.{Economics.Instance.Credits / 1000}K]";
+        Owner.Child<Label>("VersionNumber").Text =
+            $"Version: {VersionManager.CURRENT_VERSION} [{age}.X.{Economics.Instance.Credits / 1000}K]";
         Owner.Child<Label>("DeviceId").Text = Services.Get<IDevice>().Name;
         Oozer.AnalyticsEvent("InfoShow");
         Oozer.SetAnalyticsScreen("Info", "Info");
@@ -74,10 +75,13 @@ public sealed class AboutPanel : Component
         toggle.Owner.Child("Block").IsActive = !isOn;
     }
 
-    private void UpdateVibrations() => ShowOption(VibrationToggle, VibrationManager.IsVibrationAvailable(), VibrationManager.IsVibrationActive());
+    private void UpdateVibrations() =>
+        ShowOption(VibrationToggle, VibrationManager.IsVibrationAvailable(), VibrationManager.IsVibrationActive());
 
     private void UpdatePersonalizedAds() => ShowOption(
-        AdsToggle, GatePanel.IsSenior() && AdManager.Instance.GetUserEUStatus() != AdManager.EUStat.No, GatePanel.IsGDPRPersonalizationApproved());
+        AdsToggle,
+        GatePanel.IsSenior() && AdManager.Instance.GetUserEUStatus() != AdManager.EUStat.No,
+        GatePanel.IsGDPRPersonalizationApproved());
 
     private void ShowSocialProfile()
     {

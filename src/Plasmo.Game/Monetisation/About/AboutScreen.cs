@@ -25,7 +25,8 @@ public static class AboutScreen
         dialog.Picture("Logo", "logo").Sized(300, 118);
 
         SceneObject languages = dialog.Column("LanguagePanel").Group("LanguageSelectionButtons").Sized(Dialog.ContentWidth, 0);
-        languages.Add(new GridLayout { Columns = 2, CellSize = new(220, 60), Spacing = new(12, 10), FitsContent = true, CentersLastRow = true });
+        languages.Add(
+            new GridLayout { Columns = 2, CellSize = new(220, 60), Spacing = new(12, 10), FitsContent = true, CentersLastRow = true });
         foreach ((string language, string ownName) in OwnNames)
             AddLanguage(languages, language, ownName, panel);
 

@@ -115,7 +115,8 @@ public sealed class AgeSelector : Component, IWheelHandler
     {
         int lastYear = GatePanel.GetCurrentYear() - 1;
         List<(string, int)> years =
-            [.. Enumerable.Range(1, Years).Select(age => ($"{(mode == GatePanel.AgeGateMode.Age ? age : lastYear - age)}", lastYear - age))];
+            [.. Enumerable.Range(1, Years)
+                .Select(age => ($"{(mode == GatePanel.AgeGateMode.Age ? age : lastYear - age)}", lastYear - age))];
         int defaultAge = OozerRemoteConfig.GetInt("DefaultAgePos", 12);
         years.Insert(defaultAge is >= 1 and <= Years ? defaultAge - 1 : 0, (defValue, NoValue));
         return years;
@@ -124,7 +125,12 @@ public sealed class AgeSelector : Component, IWheelHandler
     private List<(string, int)> MonthEntries()
     {
         string format = mode == GatePanel.AgeGateMode.Month ? "MM" : "MMM";
-        return [(defValue, NoValue), .. Enumerable.Range(1, 12).Reverse().Select(month => (new DateTime(2000, month, 1).ToString(format, CultureInfo.CurrentUICulture), month))];
+        return
+        [
+            (defValue, NoValue),
+            .. Enumerable.Range(1, 12).Reverse()
+                .Select(month => (new DateTime(2000, month, 1).ToString(format, CultureInfo.CurrentUICulture), month)),
+        ];
     }
 
     private sealed record SelectorData(SceneObject rt, Label text, Animator anim);

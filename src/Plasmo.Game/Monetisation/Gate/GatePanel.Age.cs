@@ -17,7 +17,8 @@ public sealed partial class GatePanel
     /// <summary>A player who was never asked counts as an adult.</summary>
     public static bool IsSenior() => IsSenior(Prefs.GetInt(BirthYearKey, NeverAsked));
 
-    public static bool IsSenior(int birthYear) => birthYear == NeverAsked || (birthYear != AgeSelector.NoValue && birthYear <= GetYoungestSeniorYear());
+    public static bool IsSenior(int birthYear) =>
+        birthYear == NeverAsked || (birthYear != AgeSelector.NoValue && birthYear <= GetYoungestSeniorYear());
 
     public static bool IsChild() => !IsSenior();
 
@@ -35,7 +36,8 @@ public sealed partial class GatePanel
         Prefs.SetInt(ConsentKey, isApproved ? 1 : 0);
     }
 
-    public static int GetSeniorAge() => seniorAge ??= OozerRemoteConfig.GetInt("SeniorAge", NobodyIsSenior) is var age and >= 0 ? age : NobodyIsSenior;
+    public static int GetSeniorAge() =>
+        seniorAge ??= OozerRemoteConfig.GetInt("SeniorAge", NobodyIsSenior) is var age and >= 0 ? age : NobodyIsSenior;
 
     public static int GetCurrentYear() => Math.Max(Time.LocalNow.Year, EarliestCurrentYear);
 

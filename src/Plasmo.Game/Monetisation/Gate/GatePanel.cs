@@ -98,7 +98,8 @@ public sealed partial class GatePanel : Component
         if (IsAgeGateRequired(_currentGateMode))
             Prefs.SetInt(BirthYearKey, _selectedYear = _activeAgeGate!.Child<AgeSelector>("YearSelector").GetSelectedValue());
 
-        if (_currentGateMode is GateMode.YearAndBasic or GateMode.AgeAndBasic or GateMode.YearMonthAndBasic or GateMode.YearMonthNameAndBasic)
+        if (_currentGateMode is GateMode.YearAndBasic or GateMode.AgeAndBasic
+            or GateMode.YearMonthAndBasic or GateMode.YearMonthNameAndBasic)
         {
             Oozer.AnalyticsEvent("GatePanelYear", GetAnalyticsParams());
             ShowPrivacyGate(_currentGateMode = GateMode.BasicToggle);
@@ -163,7 +164,8 @@ public sealed partial class GatePanel : Component
         if (mode >= GateMode.YearMonth)
         {
             _activeAgeGate = AgeGateMonthly;
-            AgeGateMonthly.Child<AgeSelector>("MonthSelector").mode = mode >= GateMode.YearMonthName ? AgeGateMode.MonthName : AgeGateMode.Month;
+            AgeGateMonthly.Child<AgeSelector>("MonthSelector").mode =
+                mode >= GateMode.YearMonthName ? AgeGateMode.MonthName : AgeGateMode.Month;
         }
         else
         {
@@ -197,7 +199,8 @@ public sealed partial class GatePanel : Component
         }
 
         SetGDPRPersonalizationApproved(!isProtected);
-        Oozer.AnalyticsEvent("GDPRGateSkipped", new() { ["Reason"] = isProtected ? "Not Senior" : "Not EU", ["IsApproved"] = !isProtected });
+        Oozer.AnalyticsEvent(
+            "GDPRGateSkipped", new() { ["Reason"] = isProtected ? "Not Senior" : "Not EU", ["IsApproved"] = !isProtected });
         FinalizeGate();
     }
 

@@ -93,7 +93,9 @@ public static class GateScreens
         var wheel = new AgeSelector { scroller = window.Page("Scroller").With(new Mask()) };
         SceneObject item = wheel.scroller.Group("Item").Sized(186, EntryHeight);
         item.Text("Text", "", TextStyle.Heading with { Size = 25 }).Fill().With(new CanvasGroup { Alpha = 0.4f });
-        item.Animated("Selected", new Clip("Selected") { Layer = AgeSelector.HighlightLayer }.Hold("Text", Channel.Scale, 1.35f).Hold("Text", Channel.Alpha, 1));
+        item.Animated("Selected", new Clip("Selected") { Layer = AgeSelector.HighlightLayer }
+            .Hold("Text", Channel.Scale, 1.35f)
+            .Hold("Text", Channel.Alpha, 1));
 
         Arrow(root, "NextButton", "up", wheel.Next).Docked(Anchor.Top);
         Arrow(root, "PrevButton", "down", wheel.Prev).Docked(Anchor.Bottom);
@@ -105,7 +107,10 @@ public static class GateScreens
         Candy arrow = wheel.Candy(name, Tone.Sky, radius: 22, lip: 5).Sized(120, 58).Blocking();
         arrow.Glyph("Icon", glyph, 32).At(Anchor.Center, 0, 2);
         return arrow
-            .Animated(null, new Clip("Pressed") { BlendSeconds = 0.06f }.Hold("", Channel.Scale, 0.92f), new Clip("Normal") { BlendSeconds = 0.12f })
+            .Animated(
+                null,
+                new Clip("Pressed") { BlendSeconds = 0.06f }.Hold("", Channel.Scale, 0.92f),
+                new Clip("Normal") { BlendSeconds = 0.12f })
             .With(new AgeSelectorButton { OnClick = turn });
     }
 

@@ -16,7 +16,8 @@ public sealed class PolicyBrowser : Component
             heading = dialog.Label("Heading", "", TextStyle.Heading).Sized(Dialog.ContentWidth, 42),
             page = dialog.ScrollList("Page").Sized(Dialog.ContentWidth, 500),
         };
-        browser.body = browser.page.Content.AsColumn(stretches: true).Paragraph("Body", "", TextStyle.Body with { Size = 21, Align = TextAlign.Left });
+        browser.body = browser.page.Content.AsColumn(stretches: true)
+            .Paragraph("Body", "", TextStyle.Body with { Size = 21, Align = TextAlign.Left });
         return dialog.Root.Add(browser);
     }
 

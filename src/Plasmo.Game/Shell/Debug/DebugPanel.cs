@@ -120,7 +120,8 @@ public sealed class DebugPanel : Component
             Log.Error("Multiple DebugPanel instances in scene");
         Instance ??= this;
 
-        (DebugInfoPanel, LogPanel, MorePanel) = (Owner.Child("DebugInfoPanel"), Owner.Child("LogPanel").Hidden(), Owner.Child("MorePanel").Hidden());
+        (DebugInfoPanel, LogPanel, MorePanel) =
+            (Owner.Child("DebugInfoPanel"), Owner.Child("LogPanel").Hidden(), Owner.Child("MorePanel").Hidden());
         (ScrollToggle, QuestLevelInput) = (Owner.Child<Toggle>("ScrollToggle"), Owner.Child<TextField>("QuestLevelInput"));
         SetText("TierLabel", Oozer.renderQuality.ToString());
         HapticSelect = Owner.Child<Dropdown>("HapticSelect");

@@ -52,7 +52,8 @@ public static class DebugScreen
         page.Button("ResetAllButton", "Reset and quit", Tone.Coral, panel.ResetAll, width: 244, height: 52);
 
         SceneObject materials = page.Row("Materials", spacing: 6);
-        foreach ((string name, string path) in ((string, string)[])[("Auto", ""), ("High", SlimeStorage.MATERIAL_LEGACY_PATH), ("Low", SlimeStorage.MATERIAL_LOW_PATH)])
+        foreach ((string name, string path) in
+            ((string, string)[])[("Auto", ""), ("High", SlimeStorage.MATERIAL_LEGACY_PATH), ("Low", SlimeStorage.MATERIAL_LOW_PATH)])
         {
             Shape cell = materials.Well(name, radius: 14).Sized(77, 52);
             SceneObject mark = cell.Shape("Mark", Tone.Gold.Light, 14).Fill().Owner;

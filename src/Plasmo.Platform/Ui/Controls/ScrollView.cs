@@ -100,7 +100,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
     protected internal override void OnUpdate()
     {
         if (IsDragging)
-            Velocity = HasInertia ? Vector2.Lerp(Velocity, (Content.AnchoredPosition - lastPosition) / Time.UnscaledDelta, Share(25)) : default;
+            Velocity = HasInertia
+                ? Vector2.Lerp(Velocity, (Content.AnchoredPosition - lastPosition) / Time.UnscaledDelta, Share(25))
+                : default;
         else
             Glide();
     }

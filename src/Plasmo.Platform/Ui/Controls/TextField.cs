@@ -95,7 +95,8 @@ public sealed class TextField : Control
             return;
 
         Input.TextEntryArea = Owner.WorldRect;
-        Caret?.LocalPosition = Caret.LocalPosition with { X = Display.TextTopLeft.X + Display.TextLayout.CaretOffset(caret + unfinished.Length) };
+        Caret?.LocalPosition =
+            Caret.LocalPosition with { X = Display.TextTopLeft.X + Display.TextLayout.CaretOffset(caret + unfinished.Length) };
     }
 
     private static string Limit(string value, int characters)

@@ -34,12 +34,16 @@ public interface IPainter
     /// <summary>Draws a shape with all its colours multiplied by <paramref name="tint"/>.</summary>
     void DrawShape(Rect rect, in ShapeStyle style, Color tint);
 
-    /// <summary>Stretches a sprite over the rectangle; a <paramref name="slice"/> above 0 keeps a border of that width unstretched.</summary>
+    /// <summary>
+    /// Stretches a sprite over the rectangle; a <paramref name="slice"/> above 0 keeps a border of that width unstretched.
+    /// </summary>
     void DrawSprite(Sprite sprite, Rect rect, Color tint, float slice = 0);
 
     /// <summary>Draws the <paramref name="uv"/> part of a texture into a rounded rectangle.</summary>
     void DrawTexture(PixelTexture texture, Rect rect, Rect uv, float radius, Color tint);
 
-    /// <summary>Draws laid-out text, with every colour multiplied by <paramref name="tint"/>; colour tags replace <paramref name="color"/>.</summary>
+    /// <summary>
+    /// Draws laid-out text, with every colour multiplied by <paramref name="tint"/>; colour tags replace <paramref name="color"/>.
+    /// </summary>
     void DrawText(ITextLayout text, Vector2 topLeft, Color color, TextOutline outline, Color tint);
 }

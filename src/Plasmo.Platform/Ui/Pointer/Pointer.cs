@@ -158,7 +158,8 @@ public static class Pointer
 
         private void Drag()
         {
-            if (!isDragging && Vector2.Distance(Finger.ScreenPosition, Finger.StartScreenPosition) > Screen.Width * DragThresholdScreenWidths)
+            if (!isDragging
+                && Vector2.Distance(Finger.ScreenPosition, Finger.StartScreenPosition) > Screen.Width * DragThresholdScreenWidths)
                 BeginDrag();
             if (isDragging && Finger.ScreenDelta != Vector2.Zero)
                 Send<IDragHandler>(dragged, handler => handler.OnDrag(Event));
