@@ -1,0 +1,151 @@
+using Plasmo.Creator;
+using Plasmo.Economy;
+using Plasmo.Gallery;
+using Plasmo.Shell;
+
+namespace Plasmo.Tests;
+
+public sealed class EconomyTests : IDisposable
+{
+    private readonly Install install = new Install().WithOneCreation();
+
+    private static Economics Wallet => Economics.Instance;
+
+    private static GachaManager Chests => GachaManager.Instance;
+
+    public void Dispose() => install.Dispose();
+
+    [Theory]
+    [InlineData(50, 8)]
+    [InlineData(800, 16)]
+    [InlineData(10_000, 25)]
+    public void LargerSumsFlyMoreCoins(int sum, int coins) => Assert.Equal(coins, CoinCollector.CoinCount(sum));
+
+    [Fact]
+    public void CoinPrizesFollowThePriceAndAreRoundedUp()
+    {
+        List<CoinPrize> prizes = CoinPrize.Table(price: 1000, withSmallChange: true);
+        Assert.Equal([100, 200, 500, 1000, 1500, 2000, 3000, 10, 20, 50], prizes.Select(prize => prize.Scaled(1)));
+        Assert.Equal((20, 2300), (prizes[7].Scaled(1.5f), prizes[4].Scaled(1.5f)));
+    }
+
+    [Fact]
+    public void TheStartingCoinsComeOnceAndACreationAddsToThem()
+    {
+        install.WithConfig("CreditsMovementSeconds", 0).Play(game =>
+        {
+            game.OpenCreator();
+            Assert.Equal((800, 5), (Wallet.Credits, Wallet.CreditsMovementSeconds));
+        });
+        install.Play(game =>
+        {
+            game.OpenGallery(SlimeGallery.Group.User);
+            Wallet.CreateCreditAward();
+            CoinCollector.Instance.Fly(game.Find("CreateButton"), Wallet.CreditsCreate);
+            game.WaitSeconds(0.9f);
+            Assert.Equal("800", game.TextOf("CreditText"));
+            game.WaitSeconds(1.2f);
+            Assert.Equal(Economics.FormatCredit(1300), game.TextOf("CreditText"));
+        });
+        Assert.Equal(["init", "create"], install.Events("Credits").Select(sent => sent["type"]));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheFirstChestCostsItsPriceHoldsABaseAndOpensOnce(int design) =>
+        install.WithSetting("credits", 1000).WithConfig("GachaDesign", design).WithConfig("GachaPrizeFactor", 0).Play(game =>
+        {
+            game.OpenGallery(SlimeGallery.Group.User);
+            int lockedBases = LockedBases();
+            game.Tap("GachaUnavailablePanel");
+            game.Tap("OpenButton");
+            GachaOpenPanel.Instance.Open();
+            game.Tap("ClaimButton");
+            Assert.Equal((0, 0, 1, lockedBases - 1), (Wallet.Credits, Chests.GachaCount, Chests.OpenedGachas, LockedBases()));
+
+            game.Tap("GachaMissingCoinsPanel");
+            Assert.Equal($"0 / {Economics.FormatCredit(1000)}", game.TextOf("NoMoneyForGacha/ProgressText"));
+            game.Tap("NoMoneyForGacha/OkButton");
+            Assert.True(game.CanTap("AboutShowBtn"));
+        });
+
+    [Fact]
+    public void AnAdvertDoublesAChestOnlyWhenWatchedAndOnlyOnce() =>
+        install.WithSetting("gachaCount", 2).WithSetting("openedGachas", 2).WithConfig("GachaOpenMaxDelay", 7).Play(game =>
+        {
+            game.OpenGallery(SlimeGallery.Group.User);
+            TapInTurn(game, "GachaAvailablePanel", "OpenButton", "DoubleButton", "NoThanks", "ClaimButton");
+            TapInTurn(game, "GachaAvailablePanel", "OpenButton", "DoubleButton", "TakeReward", "OpenButton", "ClaimButton");
+
+            Assert.Equal(["gallery", "gallery", "double"], game.Events("GachaOpen").Select(sent => sent["source"]));
+            Assert.Equal(0, Chests.GachaCount);
+            game.Until(() => !Oozer.Instance.IsBusyPanelOn);
+        });
+
+    [Fact]
+    public void FreeChestsComeAtOnceThenAfterAnHourAndThenEachMorning() => install.WithConfig("DailyRewardMode", 0).Play(game =>
+    {
+        game.OpenGallery(SlimeGallery.Group.User);
+        OpenWaitingChest(game);
+        game.Skip(TimeSpan.FromMinutes(59));
+        game.Wait();
+        Assert.Equal(0, Chests.GachaCount);
+
+        game.Skip(TimeSpan.FromMinutes(1));
+        OpenWaitingChest(game);
+        Assert.Equal(Time.LocalNow.Date.AddHours(30), Chests.nextGachaTime);
+    });
+
+    [Fact]
+    public void DailyCoinsTopUpFirstAndThenComeOnceADay() =>
+        install.WithConfig("DailyRewardMode", 1).WithConfig("DailyCoinsAllowDouble", true).Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((false, 1000), (OffersCoinsAfter(game, hours: 0), Wallet.Credits));
+            Assert.True(OffersCoinsAfter(game, hours: 1.1));
+            TapInTurn(game, "OpenButton", "DoubleButton", "TakeReward", "OpenButton", "ClaimButton");
+
+            Assert.Equal((3000, "+2000"), (Wallet.Credits, game.TextOf("CoinsSumText")));
+            Assert.Equal((false, true), (OffersCoinsAfter(game, hours: 1.1), OffersCoinsAfter(game, hours: 24)));
+        });
+
+    [Fact]
+    public void TheStorePaysForAnAdvertAndEnergyRefillsInWholePeriods() =>
+        install.WithConfig("StoreRewardedAdCoins", 250).WithConfig("EnergyActive", 1).WithSetting("energy", 30).Play(game =>
+        {
+            game.OpenGallery(SlimeGallery.Group.Store);
+            game.Reveal("RewardedCoinsProduct");
+            game.Tap("RewardedCoinsProduct");
+            game.Tap("TakeReward");
+            game.Until(() => Wallet.Credits == 1050 && !Oozer.Instance.IsBusyPanelOn);
+
+            game.Skip(TimeSpan.FromMinutes(40));
+            game.Wait();
+            Assert.Equal((70, 19), (Wallet.Energy, Wallet.TimeToFullEnergy().Minutes));
+        });
+
+    private static int LockedBases() => CreateData.Instance.elements.Count(element => element is CreateElementProto { IsLockedInAlbum: true });
+
+    private static void TapInTurn(GameDriver game, params string[] names)
+    {
+        foreach (string name in names)
+        {
+            game.Until(() => game.CanTap(name));
+            game.Tap(name);
+        }
+    }
+
+    private static void OpenWaitingChest(GameDriver game)
+    {
+        TapInTurn(game, "GachaAvailablePanel", "OpenButton", "ClaimButton");
+        game.Wait(2);
+    }
+
+    private static bool OffersCoinsAfter(GameDriver game, double hours)
+    {
+        game.Skip(TimeSpan.FromHours(hours));
+        Oozer.Instance.ShowSlimeSelection();
+        return game.IsVisible(nameof(CoinsRewardPanel));
+    }
+}

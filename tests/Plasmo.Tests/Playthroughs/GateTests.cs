@@ -1,0 +1,72 @@
+using Plasmo.Gallery;
+using Plasmo.Monetisation;
+using Plasmo.Shell;
+
+namespace Plasmo.Tests;
+
+public sealed class GateTests : IDisposable
+{
+    private readonly Install install = new(meetsGate: true);
+
+    public void Dispose() => install.Dispose();
+
+    [Theory]
+    [InlineData(1, true, "TermsofUse CloseBtn AllowButton", true)]
+    [InlineData(0, true, "DeclineButton", false)]
+    [InlineData(1, false, "ApproveButton", true)]
+    [InlineData(2, false, "AgreeToggle ContinueButton", true)]
+    public void EachGateIsPassedOnceAndItsAnswerKept(int mode, bool isProtected, string taps, bool consents)
+    {
+        install.WithConfig("ShowGatePanel", mode).Play(game =>
+        {
+            game.Until(() => GatePanel.Instance is not null);
+            GatePanel.Instance.DEBUG_GDPR_FORCE = isProtected ? GatePanel.ForceGDPRMode.ForceShow : GatePanel.ForceGDPRMode.ForceHide;
+            game.UntilReady();
+            Array.ForEach(taps.Split(' '), game.Tap);
+            game.Until(() => FingerPanel.Instance.isPlaying);
+        });
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((false, consents), (Oozer.Instance.IsModalPanelActive(), GatePanel.IsGDPRPersonalizationApproved()));
+        });
+    }
+
+    [Theory]
+    [InlineData(3, "YearSelector/NextButton ConfirmButton")]
+    [InlineData(6, "YearSelector/PrevButton ConfirmButton AgreeToggle ContinueButton")]
+    [InlineData(9, "YearSelector/NextButton MonthSelector/NextButton ConfirmButton")]
+    public void AnAgeMustBeGivenAndAChildIsNeverAskedForConsent(int mode, string taps) => install.WithConfig("ShowGatePanel", mode).Play(game =>
+    {
+        game.UntilReady();
+        Assert.False(game.Find("ConfirmButton").Require<Button>().Interactable);
+        foreach (string tap in taps.Split(' '))
+        {
+            game.Tap(tap);
+            game.WaitSeconds(0.6f);
+        }
+
+        Assert.True(GatePanel.IsAgeDetermined() && GatePanel.IsApprovedByUser());
+        Assert.Equal("Not Senior", game.Events("GDPRGateSkipped").Single()["Reason"]);
+    });
+
+    [Fact]
+    public void SettingsChangeTheLanguageAndReportOnlyAConsentThatWasGiven()
+    {
+        install.WithSetting("GateApproved", 1).WithSetting("GDPRApproved", 1).WithOneCreation().Play(game =>
+        {
+            game.OpenGallery(SlimeGallery.Group.User);
+            game.Tap("AboutShowBtn");
+            game.Tap("LanguageSelectionButtons/French");
+            Assert.Empty(game.Events("GDPRAboutToggle"));
+            game.Tap("PersonalizedAdsToggle");
+            game.Tap("AboutPanel/CloseBtn");
+            Assert.Equal("French", game.Events("UserLanguageChange").Single()["newLang"]);
+        });
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(("French", false), (Phrases.Language, GatePanel.IsGDPRPersonalizationApproved()));
+        });
+    }
+}
