@@ -80,8 +80,6 @@ public sealed partial class SlimeCreator
             next();
     }
 
-    private static void RefreshCoinCounter() => Economics.Instance.AddCredits(0, "other", showAnimation: true);
-
     private void LeaveDonePanel()
     {
         MainPanel.Hide();
@@ -100,7 +98,7 @@ public sealed partial class SlimeCreator
 
         // Only now, since a change of slime clears it.
         oozer.IsAfterCreate = true;
-        RefreshCoinCounter();
+        Economics.Instance.CatchUpCounter();
         NotifHelper.RequestAllPermissionsForStage(NotifHelper.RequestStage.CreateDone);
     }
 
@@ -111,7 +109,7 @@ public sealed partial class SlimeCreator
         EventValues values = RecipeValues();
         values.Insert(0, "state", state.ToString());
         Oozer.AnalyticsEvent("CreateCancel", values);
-        RefreshCoinCounter();
+        Economics.Instance.CatchUpCounter();
         Owner.Position = Vector3.Zero;
         MainPanel.Require<CanvasGroup>().Interactable = false;
 

@@ -79,4 +79,10 @@ public sealed class CoinCollector : MustInit.Item
         CoinsSumText.Owner.Hide();
         Owner.Hide();
     }
+
+    protected override void OnDisabled()
+    {
+        if (!IsDestroyed)
+            Hide();
+    }
 }

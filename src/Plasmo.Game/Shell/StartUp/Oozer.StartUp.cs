@@ -154,7 +154,7 @@ public sealed partial class Oozer
     {
         OnboardState state = GetOnboardState();
         SetPlayPanelVisiblity(state);
-        Economics.Instance.AddCredits(0, "other", showAnimation: true);
+        Economics.Instance.CatchUpCounter();
         ShowPlayInfoBar(showGetCoinsBtn: true);
         if (!IsFirstRun)
         {
