@@ -3,14 +3,19 @@ namespace Plasmo.Creator;
 // Outside a creation, the colour cards also serve to pick the colour that is poured into the slime of play.
 public sealed partial class SlimeCreator
 {
+    private bool coveredCoinHeader;
+
     public bool InBlendColorSelect { get; private set; }
 
     private SceneObject ColorBlendHeaderPanel => field ??= CreateColorPanel.Child("ColorBlendHeaderPanel");
+
+    private SceneObject CoinHeader => field ??= GameUtils.FindInCanvasGO(nameof(InfoPanel));
 
     public void ShowColorSelectForFluid()
     {
         FingerPanel.Instance.Hide();
         InBlendColorSelect = true;
+        (coveredCoinHeader, CoinHeader.IsActive) = (CoinHeader.IsActive, false);
         PopulateColorButtons();
         ResetScreen(canClose: true);
         ShowAllNamed("CreateUndoButton", false);
@@ -33,6 +38,7 @@ public sealed partial class SlimeCreator
     private void CloseBlendColorSelect()
     {
         InBlendColorSelect = false;
+        CoinHeader.IsActive |= coveredCoinHeader;
         MainPanel.Hide();
     }
 }
