@@ -1,6 +1,8 @@
 namespace Plasmo.Platform;
 
-/// <summary>Says that its object, the last on its canvas, fills the window and is opaque, so that nothing behind it need be drawn.</summary>
+/// <summary>
+/// Says that its object, the last on its canvas, fills the window and is opaque, so that nothing behind it need be drawn.
+/// </summary>
 public sealed class Curtain : Component
 {
     /// <summary>The object that hides the world and the interface behind it, if one does.</summary>
