@@ -72,3 +72,33 @@ internal sealed class QuestTour : Tour
         game.PlayLevel(wrong: QuestElement.protoColor);
     }
 }
+
+/// <summary>The last quest, when quests cost energy and are marked with stars.</summary>
+internal sealed class LastQuestTour : Tour
+{
+    private const int LastLevel = 29;
+
+    public override string Name => "last-quest";
+
+    protected override Stop[] Stops =>
+    [
+        new("no-energy", "QuestNoEnergyPanel", game => { game.OpenQuests(); game.Tap("QuestGoButton"); }),
+        new("stars", "QuestSummaryPanelV2", PlayOnBoughtEnergy) { SettleSeconds = 8 },
+        new("complete", "QuestCompletePanel", "ContinueButton"),
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        (setup.Settings[QuestManager.CURRENT_LEVEL_KEY], setup.Settings["energy"]) = (LastLevel, 0);
+        (setup.Config["EnergyActive"], setup.Config["QuestSummaryMode"], setup.Config["QuestSpecialAward"]) = (1, 1, 0);
+    }
+
+    private static void PlayOnBoughtEnergy(GameDriver game)
+    {
+        game.Tap("AwardButton");
+        game.Tap("TakeReward");
+        game.WaitSeconds(3);
+        game.PlayLevel(wrong: QuestElement.protoColor);
+    }
+}

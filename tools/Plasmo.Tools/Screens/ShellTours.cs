@@ -30,9 +30,9 @@ internal sealed class PlayTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("premade", "SocialPanel", game => Play(game, () => Oozer.DEFAULT_SLIME_NAME)),
+        new("premade", "SocialPanel", game => { game.UntilAdvertsAreLoaded(); Oozer.Instance.ChangeToSavedSlime(); }),
         new("toast", "NotificationPanel", "DeleteButtonDisabled") { SettleSeconds = 0.6f },
-        new("own", "RenameButton", game => Play(game, SaveAsOwn)) { SettleSeconds = 4 },
+        new("own", "RenameButton", TourMoves.PlayOwnSlime) { SettleSeconds = 4 },
         new("rename", "RenameDoneButton", "RenameButton"),
         new("share-hint", "ShareOnboardPanel", "RenameDoneButton", "ShareButton"),
         new("share", "ShareCanisterPanel", "ShareOnboardPanel/CloseBtn"),
@@ -51,18 +51,6 @@ internal sealed class PlayTour : Tour
         base.Configure(setup);
         setup.Settings["GiftCreateInit"] = 1;
         setup.Config["SliderClaimDialogMode"] = 1;
-    }
-
-    private static void Play(GameDriver game, Func<string> slime)
-    {
-        game.UntilAdvertsAreLoaded();
-        Oozer.Instance.OnChangeSlime(slime(), "create");
-    }
-
-    private static string SaveAsOwn()
-    {
-        Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
-        return Oozer.Instance.slimeName;
     }
 
     private static void ShowCloudChoice()

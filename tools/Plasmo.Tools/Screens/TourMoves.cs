@@ -16,6 +16,14 @@ internal static class TourMoves
         game.Tap(name);
     }
 
+    /// <summary>Stores the slime in play as one that the player has just made, and plays that.</summary>
+    public static void PlayOwnSlime(this GameDriver game)
+    {
+        Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+        Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
+        game.Wait(5);
+    }
+
     /// <summary>Taps the album's card of that kind that is nearest to the middle of the screen.</summary>
     public static void TapCard(this GameDriver game, Predicate<CreateElement> isWanted) => game.Tap(
         Scene.FindAll<AlbumCard>().Where(card => card.Element is { } element && isWanted(element))
