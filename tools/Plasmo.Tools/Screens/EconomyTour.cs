@@ -10,7 +10,7 @@ internal sealed class EconomyTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("daily-reward", "DailyRewardPanel", ComeBackTomorrow),
+        new("daily-reward", "DailyRewardPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("HomeButton"); }),
         new("missions", "DailyMissionsPanel", "DailyRewardPanel/ClaimButton", "MissionsIcon"),
         new("store", "StorePanel", game => { game.Tap("DailyMissionsPanel/CloseBtn"); StorePanel.Instance.Show("gallery"); }),
         new("too-few-coins", "NoMoneyForGacha", game => { game.Tap("StorePanel/CloseBtn"); BuyChestWith(coins: 100); }),
@@ -23,14 +23,8 @@ internal sealed class EconomyTour : Tour
     public override void Configure(PlaySetup setup)
     {
         base.Configure(setup);
-        (setup.Settings["CoinsRewardTimes"], setup.Config["DailyRewardMode"]) = (1, 2);
-    }
-
-    private static void ComeBackTomorrow(GameDriver game)
-    {
-        game.UntilAdvertsAreLoaded();
-        game.Skip(TimeSpan.FromDays(1));
-        game.Tap("HomeButton");
+        setup.Settings["CoinsRewardTimes"] = 1;
+        setup.Settings.Remove("LastDailyReward");
     }
 
     private static void BuyChestWith(int coins)
