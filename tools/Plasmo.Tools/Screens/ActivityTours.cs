@@ -83,7 +83,7 @@ internal sealed class LastQuestTour : Tour
     protected override Stop[] Stops =>
     [
         new("no-energy", "QuestNoEnergyPanel", game => { game.OpenQuests(); game.Tap("QuestGoButton"); }),
-        new("stars", "QuestSummaryPanelV2", PlayOnBoughtEnergy) { SettleSeconds = 8 },
+        new("stars", "QuestSummaryPanelV2", PlayOnBoughtEnergy) { SettleSeconds = 12 },
         new("complete", "QuestCompletePanel", "ContinueButton"),
     ];
 

@@ -11,13 +11,13 @@ internal sealed class EconomyTour : Tour
     protected override Stop[] Stops =>
     [
         new("daily-reward", "DailyRewardPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("HomeButton"); }),
-        new("missions", "DailyMissionsPanel", "DailyRewardPanel/ClaimButton", "MissionsIcon"),
+        new("missions", "DailyMissionsPanel", "DailyRewardPanel/ClaimButton", "MissionsIcon") { SettleSeconds = 4 },
         new("store", "StorePanel", game => { game.Tap("DailyMissionsPanel/CloseBtn"); StorePanel.Instance.Show("gallery"); }),
         new("too-few-coins", "NoMoneyForGacha", game => { game.Tap("StorePanel/CloseBtn"); BuyChestWith(coins: 100); }),
-        new("chest", "GachaOpenPanel", game => { game.Tap("NoMoneyForGacha/OkButton"); BuyChestWith(Economics.Instance.GachaPrice); }),
-        new("cards", "GachaOpenPanel", "OpenButton") { SettleSeconds = 5 },
-        Stop.Dialog("coin-chest", "CoinsRewardPanel", () => CoinsRewardPanel.Instance.ShowIfNeeded(isDouble: true, onClose: null)),
-        new("coins", "CoinsRewardPanel", "CoinsRewardPanel/OpenButton") { SettleSeconds = 4 },
+        new("chest", "OpenButton", game => { game.Tap("NoMoneyForGacha/OkButton"); BuyChestWith(Economics.Instance.GachaPrice); }),
+        new("cards", "ClaimButton", "OpenButton") { SettleSeconds = 5 },
+        Stop.Dialog("coin-chest", "OpenButton", () => CoinsRewardPanel.Instance.ShowIfNeeded(isDouble: true, onClose: null)),
+        new("coins", "ClaimButton", "OpenButton") { SettleSeconds = 4 },
     ];
 
     public override void Configure(PlaySetup setup)

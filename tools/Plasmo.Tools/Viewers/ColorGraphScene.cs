@@ -27,7 +27,8 @@ internal static class ColorGraphScene
 
     private static void AddNewColorDials(SceneObject controls, ColorGraph graph)
     {
-        Slider[] dials = [controls.Dial("Hue", 0, 1, 0.8f), controls.Dial("Saturation", 0, 1, 0.5f), controls.Dial("Brightness", 0, 1, 0.8f)];
+        Slider[] dials =
+            [controls.Dial("Hue", 0, 1, 0.8f), controls.Dial("Saturation", 0, 1, 0.5f), controls.Dial("Brightness", 0, 1, 0.8f)];
         Label hex = controls.Line("New colour").Text("Hex", "", TextStyle.Heading).Sized(140, 44).Docked(Anchor.Right);
         foreach (Slider dial in dials)
             dial.Changed += _ => Mix();

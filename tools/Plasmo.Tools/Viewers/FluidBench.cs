@@ -59,11 +59,14 @@ internal sealed class FluidBench : Component
         FluidUI sliders = FluidUI.Build(Fluid);
         Camera camera = Camera.Main!;
         Vector2 view = camera.ViewFor(Screen.Size).Size;
-        camera.Owner.Add(new CameraMovement { vorticity = sliders.vorticity, Camerabounds = Fluid.GetRenderSize(), boundsSize = view * 0.7f });
+        camera.Owner
+            .Add(new CameraMovement { vorticity = sliders.vorticity, Camerabounds = Fluid.GetRenderSize(), boundsSize = view * 0.7f });
 
         Collider2D pond = new SceneObject("Pond").Add(new Collider2D { Size = view });
-        Boat("SteeredBoat", Tone.Pink, new(-1, 1)).Add(new ShipPlayerController { m_moveArea = pond, m_speed = 1.5f, m_rotationSpeed = 120 });
-        Boat("DriftingBoat", Tone.Sky, new(1, -1)).With(new ShipPlayerController1 { m_moveArea = pond, autoMove = true }).Child("Hull").Angle = 90;
+        Boat("SteeredBoat", Tone.Pink, new(-1, 1))
+            .Add(new ShipPlayerController { m_moveArea = pond, m_speed = 1.5f, m_rotationSpeed = 120 });
+        Boat("DriftingBoat", Tone.Sky, new(1, -1))
+            .With(new ShipPlayerController1 { m_moveArea = pond, autoMove = true }).Child("Hull").Angle = 90;
     }
 
     private static SceneObject Boat(string name, Tone tone, Vector2 place)

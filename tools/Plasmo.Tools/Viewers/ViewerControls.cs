@@ -13,7 +13,8 @@ internal static class ViewerControls
     public static SceneObject Line(this SceneObject controls, string title)
     {
         SceneObject row = controls.Group(title).Sized(RowWidth, RowHeight);
-        row.Text("Title", title, TextStyle.Caption with { Color = Palette.Ink, Align = TextAlign.Left }).Sized(150, RowHeight).Docked(Anchor.Left);
+        row.Text("Title", title, TextStyle.Caption with { Color = Palette.Ink, Align = TextAlign.Left })
+            .Sized(150, RowHeight).Docked(Anchor.Left);
         return row;
     }
 
