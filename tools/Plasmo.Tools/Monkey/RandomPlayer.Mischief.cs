@@ -12,7 +12,8 @@ internal sealed partial class RandomPlayer
 
     private static readonly string[] Texts =
     [
-        "Goo", " ", "12", "-1", "../../up", "a_b__c.slm", "<b>{0}</b>", "CON:*?\"|\\", "Слайм", "スライム", "سلايم", "🦄🌈", new('W', 300),
+        "Goo", " ", "12", "-1", "../../up", "a_b__c.slm", "<b>{0}</b>", "CON:*?\"|\\",
+        "Слайм", "スライム", "سلايم", "🦄🌈", new('W', 300),
     ];
 
     private static readonly Key[] EditingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Home, Key.End, Key.Enter, Key.Escape];

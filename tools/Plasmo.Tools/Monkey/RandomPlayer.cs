@@ -18,7 +18,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     private readonly Watchdog watchdog = new(game);
     private readonly Dictionary<string, int> taps = [];
     private readonly Queue<string> lastMoves = [];
-    private List<Control> controls = [];
+    private List<SceneObject> controls = [];
 
     public IReadOnlyCollection<string> TappedControls => taps.Keys;
 
@@ -55,7 +55,7 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
     // The flow of a blend changes only the picture, and without a graphics card it would take nearly all of a run's time.
     private static void Coarsen(FluidSimulation fluid) => (fluid.m_simulate, fluid.ParticlesResolution) = (false, 32);
 
-    private static bool IsRetreat(Control control) => RetreatName().IsMatch(control.Owner.Name);
+    private static bool IsRetreat(SceneObject control) => RetreatName().IsMatch(control.Name);
 
     [GeneratedRegex("(Create|Quest|Guess)Close|CancelYes|Undo")]
     private static partial Regex RetreatName();
@@ -129,14 +129,14 @@ internal sealed partial class RandomPlayer(GameDriver game, int seed)
         if (controls.Count == 0 || (IsPersevering && controls.TrueForAll(IsRetreat) && dice.Next(10) > 0))
             return null;
 
-        SceneObject chosen = Pick(controls, Appeal).Owner;
+        SceneObject chosen = Pick(controls, Appeal);
         taps[chosen.ToString()] = taps.GetValueOrDefault(chosen.ToString()) + 1;
         Note($"tap {chosen}");
         return chosen.WorldRect.Center;
     }
 
-    private float Appeal(Control control) =>
-        (IsPersevering && IsRetreat(control) ? 0.001f : 1) / (1 + taps.GetValueOrDefault(control.Owner.ToString()));
+    private float Appeal(SceneObject control) =>
+        (IsPersevering && IsRetreat(control) ? 0.001f : 1) / (1 + taps.GetValueOrDefault(control.ToString()));
 
     private Vector2 AnyPoint() => Screen.Size * new Vector2(dice.NextSingle(), dice.NextSingle());
 

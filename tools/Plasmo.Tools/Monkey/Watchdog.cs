@@ -22,13 +22,13 @@ internal sealed class Watchdog(GameDriver game)
     public void Excuse(params string[] mentions) => excuses.UnionWith(mentions);
 
     /// <summary>Says what is wrong, given the controls that a player can reach now, or answers null.</summary>
-    public string? FindFault(List<Control> controls) => UnexpectedError() ?? NegativeBalance() ?? StuckBusyPanel() ?? DeadEnd(controls);
+    public string? FindFault(List<SceneObject> controls) => UnexpectedError() ?? NegativeBalance() ?? StuckBusyPanel() ?? DeadEnd(controls);
 
-    private static string? NegativeBalance() => (Economics.Instance.Credits, Economics.Instance.Energy, GachaManager.Instance.GachaCount) switch
+    private static string? NegativeBalance()
     {
-        ( >= 0, >= 0, >= 0) => null,
-        var (coins, energy, chests) => $"A balance is negative: {coins} coins, {energy} energy, {chests} chests.",
-    };
+        (int coins, int energy, int chests) = (Economics.Instance.Credits, Economics.Instance.Energy, GachaManager.Instance.GachaCount);
+        return coins < 0 || energy < 0 || chests < 0 ? $"A balance is negative: {coins} coins, {energy} energy, {chests} chests." : null;
+    }
 
     private string? UnexpectedError() =>
         game.TakeErrors().Where(error => !IsExpected(error)).Select(error => $"Logged {error}").FirstOrDefault();
@@ -44,12 +44,12 @@ internal sealed class Watchdog(GameDriver game)
         return Time.Frame - lastFreeFrame > BusyPatienceFrames ? $"The busy panel has stayed since frame {lastFreeFrame}." : null;
     }
 
-    private string? DeadEnd(List<Control> controls)
+    private string? DeadEnd(List<SceneObject> controls)
     {
-        if (controls.Exists(control => control.Owner.Name is "HomeButton" or "CreateButton"))
+        if (controls.Exists(control => control.Name is "HomeButton" or "CreateButton"))
             lastHomeFrame = Time.Frame;
         return Time.Frame - lastHomeFrame > ScreenPatienceFrames
-            ? $"No way out since frame {lastHomeFrame}. Within reach: [{string.Join(", ", controls.Select(control => control.Owner))}]"
+            ? $"No way out since frame {lastHomeFrame}. Within reach: [{string.Join(", ", controls)}]"
             : null;
     }
 }

@@ -18,11 +18,12 @@ internal sealed partial class GameDriver
     /// <summary>Whether a tap on the middle of that object would reach it now.</summary>
     public bool CanTap(string name) => FindAll(name).Exists(IsReachable);
 
-    /// <summary>Every control that a tap on its middle would work now.</summary>
-    public List<Control> ReachableControls() =>
+    /// <summary>Everything that would answer a tap on its middle now.</summary>
+    public List<SceneObject> ReachableControls() =>
     [
-        .. Scene.Roots.SelectMany(VisibleSubtree).Select(node => node.Get<Control>()).OfType<Control>()
-            .Where(control => control.CanInteract && IsReachable(control.Owner)),
+        .. Scene.Roots.SelectMany(VisibleSubtree)
+            .Where(node => Pointer.HandlerAbove<IPressHandler>(node) == node && node.Get<Control>() is not { CanInteract: false })
+            .Where(IsReachable),
     ];
 
     public void TapAt(Vector2 point)
