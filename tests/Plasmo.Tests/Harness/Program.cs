@@ -10,6 +10,8 @@ internal static class Program
     {
         if (arguments is [WindowProbe.Argument, string dataFolder])
             WindowProbe.Run(dataFolder);
+        else if (arguments is [FirstStartProbe.Argument, string newFolder])
+            FirstStartProbe.Run(newFolder);
         else
             PlayJob.RunFrom(arguments[0]);
     });

@@ -107,7 +107,7 @@ internal sealed partial class GameDriver
         Array.ForEach(keys, key => Input.ReportKey(key, isDown: false));
     }
 
-    private static bool IsReachable(SceneObject target) => ObstacleTo(target) is null;
+    public static bool IsReachable(SceneObject target) => ObstacleTo(target) is null;
 
     private static string? ObstacleTo(SceneObject target)
     {

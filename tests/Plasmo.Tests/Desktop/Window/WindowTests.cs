@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Plasmo.Desktop.Hosting;
 using Plasmo.Tools;
 
@@ -67,6 +68,29 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(0, game.WaitForExit());
     }
+
+    [Fact]
+    public void ANewPlayerConsentsKneadsTheSlimeAndReachesTheGalleryWithTheMouse()
+    {
+        using ChildProcess game = display.Launch(typeof(FirstStartProbe).Assembly, FirstStartProbe.Argument, data.Root);
+        string window = display.PlaceWindow(game, FirstStartProbe.Width, FirstStartProbe.Height);
+
+        display.Do($"mousemove {PlaceOf(game, "AllowButton")} click 1");
+        display.Do($"mousemove {PlaceOf(game, "slime")} mousedown 1");
+        game.WaitForLine("touched");
+        display.Do("mousemove_relative 90 60");
+        game.WaitForLine("kneaded");
+        display.Do("mouseup 1");
+        display.Do($"mousemove {PlaceOf(game, "HomeButton")} click 1");
+        game.WaitForLine("gallery");
+        display.Close(window);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.NotNull(JsonNode.Parse(File.ReadAllText(data.PathOf(Prefs.FileName)))!["GateApproved"]);
+    }
+
+    private static string PlaceOf(ChildProcess game, string name) =>
+        game.WaitForLine(line => line.StartsWith($"{name} at ")).Split(" at ")[1];
 
     private ChildProcess LaunchProbe() => display.Launch(typeof(WindowProbe).Assembly, WindowProbe.Argument, data.Root);
 
