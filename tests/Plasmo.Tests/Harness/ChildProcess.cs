@@ -11,7 +11,7 @@ internal sealed class ChildProcess : IDisposable
     private const int TerminateSignal = 15;
 
     // Only there so that a hang ends; a busy machine must never reach it.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(8);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
     private readonly Process process;

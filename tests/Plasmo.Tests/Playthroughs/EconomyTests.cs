@@ -57,17 +57,21 @@ public sealed class EconomyTests : IDisposable
         install.WithSetting("credits", 1000).WithConfig("GachaDesign", design).WithConfig("GachaPrizeFactor", 0).Play(game =>
         {
             game.OpenGallery(SlimeGallery.Group.User);
-            int lockedBases = LockedBases();
+            List<CreateElement> locked = [.. CreateData.Instance.elements.OfType<CreateElementProto>().Where(proto => proto.IsLockedInAlbum)];
             game.Tap("GachaUnavailablePanel");
             game.Tap("OpenButton");
             GachaOpenPanel.Instance.Open();
             game.Tap("ClaimButton");
-            Assert.Equal((0, 0, 1, lockedBases - 1), (Wallet.Credits, Chests.GachaCount, Chests.OpenedGachas, LockedBases()));
+            Assert.Equal((0, 0, 1), (Wallet.Credits, Chests.GachaCount, Chests.OpenedGachas));
 
             game.Tap("GachaMissingCoinsPanel");
             Assert.Equal($"0 / {Economics.FormatCredit(1000)}", game.TextOf("NoMoneyForGacha/ProgressText"));
             game.Tap("NoMoneyForGacha/OkButton");
             Assert.True(game.CanTap("AboutShowBtn"));
+
+            game.OpenCreator();
+            game.PickBase(locked.Single(element => !element.IsLockedInAlbum).buttonLabel);
+            game.StirThrough();
         });
 
     [Fact]
@@ -124,8 +128,6 @@ public sealed class EconomyTests : IDisposable
             game.Wait();
             Assert.Equal((70, 19), (Wallet.Energy, Wallet.TimeToFullEnergy().Minutes));
         });
-
-    private static int LockedBases() => CreateData.Instance.elements.Count(element => element is CreateElementProto { IsLockedInAlbum: true });
 
     private static void TapInTurn(GameDriver game, params string[] names)
     {

@@ -34,8 +34,11 @@ public sealed class GateTests : IDisposable
 
     [Theory]
     [InlineData(3, "YearSelector/NextButton ConfirmButton")]
+    [InlineData(4, "YearSelector/NextButton ConfirmButton AgreeToggle ContinueButton")]
+    [InlineData(5, "YearSelector/NextButton ConfirmButton")]
     [InlineData(6, "YearSelector/PrevButton ConfirmButton AgreeToggle ContinueButton")]
-    [InlineData(9, "YearSelector/NextButton MonthSelector/NextButton ConfirmButton")]
+    [InlineData(7, "MonthSelector/PrevButton YearSelector/NextButton ConfirmButton")]
+    [InlineData(10, "YearSelector/NextButton MonthSelector/NextButton ConfirmButton AgreeToggle ContinueButton")]
     public void AnAgeMustBeGivenAndAChildIsNeverAskedForConsent(int mode, string taps) => install.WithConfig("ShowGatePanel", mode).Play(game =>
     {
         game.UntilReady();
