@@ -7,7 +7,8 @@ public static class GameScene
 {
     public static SceneDefinition Definition { get; } = new("slime", Compose)
     {
-        CreationOrder = [typeof(MustInit), typeof(AudioManager), typeof(CreateData), typeof(AdManager), typeof(OozerAdsHelper), typeof(Oozer)],
+        CreationOrder =
+            [typeof(MustInit), typeof(AudioManager), typeof(CreateData), typeof(AdManager), typeof(OozerAdsHelper), typeof(Oozer)],
 
         // The controller's first frame loads a slime, for which the gallery must know the names and the fluid be ready.
         FrameOrder = [typeof(MustInit), typeof(SlimeGallery), typeof(FluidSimulation), typeof(Oozer)],

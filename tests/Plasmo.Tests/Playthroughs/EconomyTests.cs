@@ -57,7 +57,8 @@ public sealed class EconomyTests : IDisposable
         install.WithSetting("credits", 1000).WithConfig("GachaDesign", design).WithConfig("GachaPrizeFactor", 0).Play(game =>
         {
             game.OpenGallery(SlimeGallery.Group.User);
-            List<CreateElement> locked = [.. CreateData.Instance.elements.OfType<CreateElementProto>().Where(proto => proto.IsLockedInAlbum)];
+            List<CreateElement> locked =
+                [.. CreateData.Instance.elements.OfType<CreateElementProto>().Where(proto => proto.IsLockedInAlbum)];
             game.Tap("GachaUnavailablePanel");
             game.Tap("OpenButton");
             GachaOpenPanel.Instance.Open();

@@ -39,7 +39,7 @@ public sealed class GateTests : IDisposable
     [InlineData(6, "YearSelector/PrevButton ConfirmButton AgreeToggle ContinueButton")]
     [InlineData(7, "MonthSelector/PrevButton YearSelector/NextButton ConfirmButton")]
     [InlineData(10, "YearSelector/NextButton MonthSelector/NextButton ConfirmButton AgreeToggle ContinueButton")]
-    public void AnAgeMustBeGivenAndAChildIsNeverAskedForConsent(int mode, string taps) => install.WithConfig("ShowGatePanel", mode).Play(game =>
+    public void AnAgeIsNeededAndAChildIsNotAsked(int mode, string taps) => install.WithConfig("ShowGatePanel", mode).Play(game =>
     {
         game.UntilReady();
         Assert.False(game.Find("ConfirmButton").Require<Button>().Interactable);

@@ -4,7 +4,9 @@ using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Content;
 
-/// <summary>Photographs the premade slimes for the gallery, and the bases and decorations for their cards, mid-stroke in the real game.</summary>
+/// <summary>
+/// Photographs the premade slimes for the gallery, and the bases and decorations for their cards, mid-stroke in the real game.
+/// </summary>
 internal sealed class PictureStage : IContentStage
 {
     private const int Side = 256;
@@ -38,7 +40,8 @@ internal sealed class PictureStage : IContentStage
         GameDriver.Run(PlaySetup.ForPlaying(scratch.Root), game =>
         {
             game.UntilReady();
-            foreach ((string name, string folder) in book.Premade.Select(name => (name, SlimeStorage.ICON_PATH)).Concat(book.Bases.Select(name => (name, "Cards"))))
+            foreach ((string name, string folder) in book.Premade.Select(name => (name, SlimeStorage.ICON_PATH))
+                .Concat(book.Bases.Select(name => (name, "Cards"))))
             {
                 Knead(game, book.RecordOf(name));
                 Photograph(Path.Combine(assetsFolder, folder), name);
@@ -48,7 +51,8 @@ internal sealed class PictureStage : IContentStage
             game.Release(Input.PointerPosition);
             foreach ((int index, string name) in book.Decorations.Index())
             {
-                book.RecordOf(name).Apply(Oozer.Instance, new SlimeInitOverrides(new(SlimeOverrideMode.Store, Grounds[index % Grounds.Length])));
+                book.RecordOf(name)
+                    .Apply(Oozer.Instance, new SlimeInitOverrides(new(SlimeOverrideMode.Store, Grounds[index % Grounds.Length])));
                 game.Wait(SettlingFrames);
                 Photograph(Path.Combine(assetsFolder, "Cards"), name);
             }

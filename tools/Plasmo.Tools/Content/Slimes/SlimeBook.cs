@@ -53,7 +53,8 @@ internal sealed class SlimeBook
     public string SectionOf(string name) => (string)definitions[name]["section"]!;
 
     /// <summary>The entry that a base or a decoration has in the catalogue.</summary>
-    public JsonObject CardOf(string name) => Merge(new JsonObject { ["name"] = name, ["buttonImage"] = "Cards/" + name }, definitions[name]["card"]!.AsObject());
+    public JsonObject CardOf(string name) =>
+        Merge(new JsonObject { ["name"] = name, ["buttonImage"] = "Cards/" + name }, definitions[name]["card"]!.AsObject());
 
     public SlimeData RecordOf(string name)
     {
@@ -63,7 +64,8 @@ internal sealed class SlimeBook
 
         SlimeData record = fields.Deserialize<SlimeData>(RecordJson)!;
         string sound = (string)definition["sound"]!;
-        (record.audioMove!.clipName, record.audioStart!.clipName, record.audioStop!.clipName) = (sound + "-move", sound + "-start", sound + "-stop");
+        (record.audioMove!.clipName, record.audioStart!.clipName, record.audioStop!.clipName) =
+            (sound + "-move", sound + "-start", sound + "-stop");
         record.decoData = [.. (definition["decorations"]?.AsArray() ?? []).Select(deco => DecorationOf(deco!.AsObject(), name))];
         return record;
     }
@@ -71,7 +73,9 @@ internal sealed class SlimeBook
     private static JsonObject Merge(JsonObject under, JsonObject over)
     {
         foreach ((string key, JsonNode? value) in over)
-            under[key] = value is JsonObject inner && under[key] is JsonObject lower ? Merge(lower.DeepClone().AsObject(), inner) : value?.DeepClone();
+            under[key] = value is JsonObject inner && under[key] is JsonObject lower
+                ? Merge(lower.DeepClone().AsObject(), inner)
+                : value?.DeepClone();
         return under;
     }
 
@@ -84,38 +88,47 @@ internal sealed class SlimeBook
     }
 
     private JsonObject Resolve(string name) =>
-        Merge((definitions[name]["from"]?.AsArray() ?? []).Aggregate(new JsonObject(), (sum, parent) => Merge(sum, Resolve((string)parent!))), definitions[name]);
+        Merge(
+            (definitions[name]["from"]?.AsArray() ?? []).Aggregate(new JsonObject(), (sum, parent) => Merge(sum, Resolve((string)parent!))),
+            definitions[name]);
 
-    /// <summary>A decoration is drawn from its "art" in each of its "colors", or is "like" another with some of its values changed.</summary>
+    /// <summary>
+    /// A decoration is drawn from its "art" in each of its "colors", or is "like" another with some of its values changed.
+    /// </summary>
     private DecoElementData DecorationOf(JsonObject deco, string slimeName)
     {
         string? like = (string?)deco["like"];
-        JsonObject fields = Merge(definitions["piece"].DeepClone().AsObject(), like is null ? [] : definitions[like]["decorations"]![0]!.AsObject());
+        JsonObject fields = Merge(
+            definitions["piece"].DeepClone().AsObject(), like is null ? [] : definitions[like]["decorations"]![0]!.AsObject());
         Merge(fields, deco);
 
         (string art, JsonObject material) = ((string)fields["art"]!, fields["material"]!.AsObject());
         fields["decoName"] = like ?? slimeName;
         fields["childMaterials"] = new JsonArray([.. fields["colors"]!.AsArray().Select(color => Merge(
-            new JsonObject { ["color"] = color!.DeepClone(), ["mainTx"] = "piece-" + art, ["normalTx"] = $"piece-{art}-relief" }, material))]);
+            new JsonObject { ["color"] = color!.DeepClone(), ["mainTx"] = "piece-" + art,
+                ["normalTx"] = $"piece-{art}-relief" }, material))]);
         Array.ForEach(["like", "art", "colors", "material"], shorthand => fields.Remove(shorthand));
         return fields.Deserialize<DecoElementData>(RecordJson)!;
     }
 
     private abstract class ReadOnlyConverter<T> : JsonConverter<T>
     {
-        public sealed override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+        public sealed override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            throw new NotSupportedException();
 
         protected static Vector3 ReadVector(ref Utf8JsonReader reader) => new([.. JsonSerializer.Deserialize<float[]>(ref reader)!, 0]);
     }
 
     private sealed class ColorConverter : ReadOnlyConverter<SerializableColor>
     {
-        public override SerializableColor Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => GameUtils.HexToColor(reader.GetString()!);
+        public override SerializableColor Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            GameUtils.HexToColor(reader.GetString()!);
     }
 
     private sealed class VectorConverter : ReadOnlyConverter<SerializableVector3>
     {
-        public override SerializableVector3 Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) => ReadVector(ref reader);
+        public override SerializableVector3 Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            ReadVector(ref reader);
     }
 
     private sealed class RotationConverter : ReadOnlyConverter<SerializableQuaternion>

@@ -36,9 +36,12 @@ internal readonly record struct Noise(int Seed)
         layers == 0 ? 0 : Hills(point, cells) + roughness * Next.Clouds(point, 2 * cells, layers - 1, roughness);
 
     /// <summary>The point pushed aside by a smooth current, which turns hills into folds.</summary>
-    public Vector2 Warp(Vector2 point, int cells, float distance) => point + new Vector2(Next.Hills(point, cells), Next.Next.Hills(point, cells)) * distance;
+    public Vector2 Warp(Vector2 point, int cells, float distance) =>
+        point + new Vector2(Next.Hills(point, cells), Next.Next.Hills(point, cells)) * distance;
 
-    /// <summary>The dots of a jittered grid near a point: each one's offset from the point, in cells, and a source of its own traits.</summary>
+    /// <summary>
+    /// The dots of a jittered grid near a point: each one's offset from the point, in cells, and a source of its own traits.
+    /// </summary>
     public IEnumerable<(Vector2 Offset, Func<int, float> Trait)> Dots(Vector2 point, int cells)
     {
         Noise self = this;
@@ -48,7 +51,8 @@ internal readonly record struct Noise(int Seed)
             for (int x = (int)MathF.Floor(p.X) - 1; x <= MathF.Floor(p.X) + 1; x++)
             {
                 (int cellX, int cellY) = (Wrap(x, cells), Wrap(y, cells));
-                yield return (p - new Vector2(x + Hash(cellX, cellY, -1), y + Hash(cellX, cellY, -2)), trait => self.Hash(cellX, cellY, trait));
+                yield return (p - new Vector2(x + Hash(cellX, cellY, -1), y + Hash(cellX, cellY, -2)),
+                    trait => self.Hash(cellX, cellY, trait));
             }
         }
     }

@@ -28,12 +28,15 @@ internal sealed class PieceBaker
     public PixelTexture Picture()
     {
         float[] weight = Blur(coverage, 12);
-        float[][] channels = [.. Enumerable.Range(0, 3).Select(c => Blur([.. drawing.Pixels.Select((pixel, i) => ((Color)pixel).ToVector()[c] * coverage[i])], 12))];
+        float[][] channels = [.. Enumerable.Range(0, 3)
+            .Select(c => Blur([.. drawing.Pixels.Select((pixel, i) => ((Color)pixel).ToVector()[c] * coverage[i])], 12))];
         PixelTexture picture = drawing.Copy();
         for (int i = 0; i < coverage.Length; i++)
         {
             if (coverage[i] < 0.1f)
-                picture.Pixels[i] = weight[i] > 1e-6f ? new Color(channels[0][i] / weight[i], channels[1][i] / weight[i], channels[2][i] / weight[i], coverage[i]) : Color.White.WithAlpha(0);
+                picture.Pixels[i] = weight[i] > 1e-6f
+                    ? new Color(channels[0][i] / weight[i], channels[1][i] / weight[i], channels[2][i] / weight[i], coverage[i])
+                    : Color.White.WithAlpha(0);
         }
 
         return picture;
@@ -59,9 +62,11 @@ internal sealed class PieceBaker
         return relief;
     }
 
-    private static float At(float[] field, int i, int dx, int dy) => field[Math.Clamp(i % Size + dx, 0, Size - 1) + Math.Clamp(i / Size + dy, 0, Size - 1) * Size];
+    private static float At(float[] field, int i, int dx, int dy) =>
+        field[Math.Clamp(i % Size + dx, 0, Size - 1) + Math.Clamp(i / Size + dy, 0, Size - 1) * Size];
 
-    private static float Around(float[] field, int i) => (At(field, i, 1, 0) + At(field, i, -1, 0) + At(field, i, 0, 1) + At(field, i, 0, -1)) / 4;
+    private static float Around(float[] field, int i) =>
+        (At(field, i, 1, 0) + At(field, i, -1, 0) + At(field, i, 0, 1) + At(field, i, 0, -1)) / 4;
 
     private static float[] Blur(float[] field, int passes)
     {

@@ -21,7 +21,8 @@ internal sealed record StudioRecipe(Color Ceiling, Color Wall, Color Floor, Soft
     // A crisp-edged panel that dims towards its far end, in a halo.
     private static float Brightness(Softbox light, Vector2 normal)
     {
-        Vector2 along = Vector2.Transform(normal - new Vector2(light.X, light.Y), Matrix3x2.CreateRotation(float.DegreesToRadians(-light.Tilt)));
+        Vector2 along = Vector2.Transform(
+            normal - new Vector2(light.X, light.Y), Matrix3x2.CreateRotation(float.DegreesToRadians(-light.Tilt)));
         Vector2 inside = along / new Vector2(light.Width, light.Height);
         float reach = MathF.Pow(MathF.Pow(MathF.Abs(inside.X), 3) + MathF.Pow(MathF.Abs(inside.Y), 3), 1f / 3);
         float panel = TextureRecipe.Step(1.14f, 0.8f, reach) * (0.16f + 0.84f * TextureRecipe.Step(-1.25f, 0.75f, inside.Y));

@@ -39,7 +39,9 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
     /// <summary>How far the pattern is dragged out of shape, as a share of the texture.</summary>
     public float Warp { get; init; }
 
-    /// <summary>For colours, how far the hue wanders; for dots, their largest radius in cells; for folds, how many creases there are.</summary>
+    /// <summary>
+    /// For colours, how far the hue wanders; for dots, their largest radius in cells; for folds, how many creases there are.
+    /// </summary>
     public float Spread { get; init; }
 
     /// <summary>A marble's mean saturation; only one that is shown without a colour shift strays from a half.</summary>
@@ -83,7 +85,8 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
     {
         var heights = new float[Size * Size];
         Parallel.For(0, heights.Length, i => heights[i] = heightAt(new Vector2(i % Size, i / Size) / Size));
-        Vector2[] slopes = [.. Enumerable.Range(0, heights.Length).Select(i => new Vector2(At(i, -1, 0) - At(i, 1, 0), At(i, 0, -1) - At(i, 0, 1)))];
+        Vector2[] slopes =
+            [.. Enumerable.Range(0, heights.Length).Select(i => new Vector2(At(i, -1, 0) - At(i, 1, 0), At(i, 0, -1) - At(i, 0, 1)))];
         float typical = MathF.Sqrt(slopes.Average(slope => slope.LengthSquared()));
         (float lowest, float highest) = (heights.Min(), heights.Max());
 
@@ -112,7 +115,8 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
 
     private float PuffHeight(Vector2 p)
     {
-        float Mounds(Noise noise, int cells) => MathF.Log(noise.Dots(Warped(p), cells).Sum(dot => MathF.Exp(-9 * dot.Offset.LengthSquared()))) / 9;
+        float Mounds(Noise noise, int cells) =>
+            MathF.Log(noise.Dots(Warped(p), cells).Sum(dot => MathF.Exp(-9 * dot.Offset.LengthSquared()))) / 9;
         return Mounds(Noise, Cells) + Amount * Mounds(Noise.Next, Cells * 3) + 0.6f * Noise.Hills(p, 4);
     }
 
@@ -129,7 +133,8 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
     {
         Vector2 q = Warped(p);
         float gas = Step(-1.1f, 1f, Noise.Clouds(q, Cells, 5, 0.55f));
-        return Color.FromHsv(TextureHue + Spread * Noise.Next.Clouds(q, Cells, 2), 0.56f - 0.22f * gas * gas * gas, 0.15f + 0.5f * gas * gas);
+        return Color.FromHsv(
+            TextureHue + Spread * Noise.Next.Clouds(q, Cells, 2), 0.56f - 0.22f * gas * gas * gas, 0.15f + 0.5f * gas * gas);
     }
 
     private Color Patches(Vector2 p)
@@ -169,8 +174,10 @@ internal sealed record TextureRecipe(Pattern Pattern, int Seed = 1, int Size = 5
         (Vector2 offset, Func<int, float> trait) = Noise.Dots(p, Cells).MinBy(dot => dot.Offset.LengthSquared());
         float radius = Spread * (0.5f + 0.5f * trait(1));
         float flake = trait(0) < Amount ? Step(radius + 0.6f * Cells / Size, radius - 0.6f * Cells / Size, offset.Length()) : 0;
-        return new Color(flake, 0.5f + (trait(2) - 0.5f) * MathF.Ceiling(flake), 0.5f + (trait(3) - 0.5f) * MathF.Ceiling(flake), Smoothness);
+        return new Color(
+            flake, 0.5f + (trait(2) - 0.5f) * MathF.Ceiling(flake), 0.5f + (trait(3) - 0.5f) * MathF.Ceiling(flake), Smoothness);
     }
 
-    private Color Grain(Vector2 p) => new(0, 0.5f + Amount * Noise.Clouds(p, Cells, 2), 0.5f + Amount * Noise.Next.Next.Clouds(p, Cells, 2), Smoothness);
+    private Color Grain(Vector2 p) =>
+        new(0, 0.5f + Amount * Noise.Clouds(p, Cells, 2), 0.5f + Amount * Noise.Next.Next.Clouds(p, Cells, 2), Smoothness);
 }

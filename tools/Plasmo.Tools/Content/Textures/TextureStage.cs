@@ -31,7 +31,8 @@ internal sealed class TextureStage : IContentStage
         foreach (string drawing in Directory.GetFiles(Path.Combine(contentFolder, "drawings"), "*.svg"))
             Write(Path.GetFileNameWithoutExtension(drawing), Rasterize(drawing));
 
-        Dictionary<string, T> Read<T>(string file) => SlimeBook.ReadJson(Path.Combine(contentFolder, file)).Deserialize<Dictionary<string, T>>(CatalogueFile.Json)!;
+        Dictionary<string, T> Read<T>(string file) =>
+            SlimeBook.ReadJson(Path.Combine(contentFolder, file)).Deserialize<Dictionary<string, T>>(CatalogueFile.Json)!;
 
         void Write(string name, PixelTexture texture) => File.WriteAllBytes(Path.Combine(folder, name + ".png"), texture.EncodePng());
     }
