@@ -66,7 +66,7 @@ void main()
 {
     vec2 st = uv * _MainTexScale + _MainTexOffset;
 #ifdef _NORMALMAP
-    vec3 fold = (texture(_BumpMap, st).rgb - 0.5) * (2.0 * _BumpScale);
+    vec3 fold = (textureLod(_BumpMap, st, 0.0).rgb - 0.5) * (2.0 * _BumpScale); // folds are too smooth to need mipmaps
 #else
     vec3 fold = vec3(0.0);
 #endif
