@@ -102,6 +102,17 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(Time.LocalNow.Date.AddHours(30), Chests.nextGachaTime);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReminderLeadsFromTheCreatorToTheAlbumOrItsChest(bool isGacha) => install.WithSetting("gachaCount", 1).Play(game =>
+    {
+        game.OpenCreator();
+        Chests.FromNotification(isGacha);
+        game.Until(() => game.CanTap(isGacha ? "OpenButton" : "GachaAvailablePanel"));
+        Assert.False(game.IsVisible("CreatePanel"));
+    });
+
     [Fact]
     public void DailyCoinsTopUpFirstAndThenComeOnceADay() =>
         install.WithConfig("DailyRewardMode", 1).WithConfig("DailyCoinsAllowDouble", true).Play(game =>
