@@ -21,6 +21,8 @@ public interface IDevice
     string Language { get; }
 
     Reachability Reachability { get; }
+
+    bool IsOffline => Reachability == Reachability.NotReachable;
 }
 
 /// <summary>Opens web pages outside the game.</summary>

@@ -108,7 +108,7 @@ public abstract class ChestPanel(AdFlow claimFlow, AdFlow doubleFlow) : MustInit
 
         float start = Time.Now;
         (bool isClaimReady, bool isDoubleReady) = (!IsClaimAdRequired, !isDoubleAllowed);
-        while (Time.Now < start + maxDelay && Services.Get<IDevice>().Reachability != Reachability.NotReachable)
+        while (Time.Now < start + maxDelay && !Services.Get<IDevice>().IsOffline)
         {
             isClaimReady = isClaimReady || AdManager.Instance.IsAvailable(claimFlow, sendFailureAnalytics: false);
             isDoubleReady = isDoubleReady || IsDoubleAdAvailable;

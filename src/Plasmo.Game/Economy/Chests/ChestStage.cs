@@ -46,7 +46,7 @@ public static class ChestStage
 
         SceneObject prizes = root.Group("CardTransform");
         prizes.Group("Slot").At(Anchor.Center, 0, PrizeHeight).Amount("CoinsText", TextStyle.On(Tone.Gold, 92));
-        Clip reveal = Jump(new Clip("CardReveal"), "Slot", BurstTime).At(BurstTime, _ => AudioManager.Instance?.Play("CardJump"));
+        Clip reveal = Jump(new Clip("CardReveal"), "Slot", BurstTime).Sound(BurstTime, "CardJump");
         prizes.Animated("Waiting", new Clip("Waiting").Hold("Slot", Channel.Scale, 0), reveal);
     }
 

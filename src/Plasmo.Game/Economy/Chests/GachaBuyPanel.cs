@@ -19,7 +19,7 @@ public sealed class GachaBuyPanel : MustInit.Item
 
     private static bool IsRefusedOffline => GachaManager.Instance.OpenedGachas > 0
         && OozerRemoteConfig.GetInt("NoInternetNoGachaMode", 0) == 1
-        && Services.Get<IDevice>().Reachability == Reachability.NotReachable;
+        && Services.Get<IDevice>().IsOffline;
 
     public static void RestoreInfoPanel() => ShowHeader(showAboutAndMissions: true);
 

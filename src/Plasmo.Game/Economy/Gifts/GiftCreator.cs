@@ -27,7 +27,7 @@ public sealed partial class GiftCreator : Component
         if (!IsGiftAvailable())
             throw new ArgumentException($"Slime is not gift compatible. isLocal={entry.isLocal}, isUser={entry.isUser}");
 
-        if (Services.Get<IDevice>().Reachability == Reachability.NotReachable)
+        if (Services.Get<IDevice>().IsOffline)
         {
             oozer.ShowNotification(Translations.Translate("No internet connection. Please connect."));
             return false;

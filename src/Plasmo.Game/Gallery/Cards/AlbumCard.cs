@@ -140,7 +140,7 @@ public sealed partial class AlbumCard : Component, IPressHandler, IHoverHandler
         CardTransformAnim.SetTrigger("Click");
 
         EventValues values = Describe(element);
-        values["canBuyGacha"] = (Economics.Instance.Credits >= Economics.Instance.GachaPrice).ToString();
+        values["canBuyGacha"] = Economics.Instance.CanAffordGacha.ToString();
         Oozer.AnalyticsEvent("AlbumCardLockedClick", values);
     }
 }

@@ -48,7 +48,7 @@ public static class LevelScreens
             .Key("Padlock", Channel.Alpha, (UnlockSeconds, 1), (1.2f, 0))
             .Key("Shackle", Channel.Y, (0.7f, 0), (0.85f, 30, EaseFunc.BackOut))
             .Key("Prize", Channel.Active, (UnlockSeconds, 0), (UnlockSeconds + 0.05f, 1), (LevelUpSeconds, 1))
-            .At(UnlockSeconds, static _ => AudioManager.Instance?.Play("LevelUp"))
+            .Sound(UnlockSeconds, "LevelUp")
             .ThenHide());
     }
 

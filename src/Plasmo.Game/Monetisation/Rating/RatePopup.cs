@@ -47,7 +47,7 @@ public sealed class RatePopup : MustInit.Item
     }
 
     public bool CheckCanOpenRateUsPanel() => !IsActive && !IsKnownChild && !RatingDone
-        && Services.Get<IDevice>().Reachability != Reachability.NotReachable && Oozer.Instance.IsOnboardComplete();
+        && !Services.Get<IDevice>().IsOffline && Oozer.Instance.IsOnboardComplete();
 
     /// <summary>Shows the prompt when it is due, and answers whether it did.</summary>
     public bool ShowIfNeeded()

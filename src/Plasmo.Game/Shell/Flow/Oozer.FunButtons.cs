@@ -58,17 +58,7 @@ public sealed partial class Oozer
         GuessUnavailablePanel.IsActive = AreGuessesRationed;
     }
 
-    public void OnAwardedVideoGuessClick()
-    {
-        BusyPanelShow(false);
-        if (AdManager.Instance.ShowIfAvailable(AdFlow.Guess, Allow(AdResult.Finished), Allow(AdResult.Failed), Allow(AdResult.Skipped)))
-            return;
-
-        NoAdMessage();
-        BusyPanelHide();
-
-        Action Allow(AdResult result) => () => AllowGuess(result);
-    }
+    public void OnAwardedVideoGuessClick() => RewardedAdvert.Request(AdFlow.Guess, AllowGuess);
 
     public void AllowGuess(AdResult result)
     {

@@ -121,7 +121,7 @@ public sealed partial class Oozer
     private IEnumerator<Wait> WaitForServices(bool loadAds)
     {
         float deadline = Time.Now + (IsFirstRun ? FirstRunPatienceSeconds : LaterRunPatienceSeconds);
-        bool isAdReady = !loadAds || IsFirstRun || Services.Get<IDevice>().Reachability == Reachability.NotReachable;
+        bool isAdReady = !loadAds || IsFirstRun || Services.Get<IDevice>().IsOffline;
         yield return Wait.Frame;
 
         SplashOverlay.Instance.LoadPanelSetActive(true);

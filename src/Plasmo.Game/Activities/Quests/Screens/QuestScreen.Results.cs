@@ -110,7 +110,7 @@ public static partial class QuestScreen
             stars.Picture($"Socket{index}", "Icons/star-empty", side).At(Anchor.Center, (index - 1) * 104).Tilted((1 - index) * 12)
                 .Picture($"Star{index}", "Icons/star", side).Hidden();
             foreach (Clip clip in clips[index..])
-                clip.Stamp($"Star{index}", index * SecondsPerStar).At(index * SecondsPerStar, _ => AudioManager.Instance?.Play("Star"));
+                clip.Stamp($"Star{index}", index * SecondsPerStar).Sound(index * SecondsPerStar, "Star");
         }
 
         stars.Animated(entry: null, clips);

@@ -33,7 +33,7 @@ public sealed partial class AdManager
 
     private string GetRefusal(AdFlow flow, AdType type, bool performChanges)
     {
-        if (Services.Get<IDevice>().Reachability == Reachability.NotReachable)
+        if (Services.Get<IDevice>().IsOffline)
             return "no_internet";
         if (Helper.GetAdNotAllowedReason(flow, performChanges) is { Length: > 0 } policyReason)
             return policyReason;
