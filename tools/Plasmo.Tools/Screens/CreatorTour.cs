@@ -1,3 +1,4 @@
+using Plasmo.Creator;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Screens;
@@ -18,7 +19,8 @@ internal sealed class CreatorTour : Tour
         new("decoration-colours", "CreateChildrenColorPanel", game => game.PickDecoration()),
         new("decoration-stir", "StirSlider", game => { game.Tap("ChildColorDoneButton"); game.Stir(30); }) { SettleSeconds = 0.3f },
         new("letters", "LetterLabel", game => { game.StirThrough(); game.PickDecoration("Letters"); }),
-        new("label", "LabelInput", game => { game.Tap("ChildColorDoneButton"); game.StirThrough(); }),
+        new("jars", "BasicCanisterButton", game => { game.Tap("ChildColorDoneButton"); game.StirThrough(); }),
+        new("label", "LabelInput", game => game.Tap(game.FindAll("BasicCanisterButton")[1])),
         new("jar", "CreateDonePanel", game => { game.Tap("LabelInput"); game.Type("Starry sky"); game.Tap("CreateLabelOkButton"); }),
         new("made", "PlayScreen", Creation.TapDone),
         Stop.Dialog("recipe", "RecipePanel", () => Oozer.Instance.ShowRecipe()),
@@ -28,5 +30,8 @@ internal sealed class CreatorTour : Tour
     {
         base.Configure(setup);
         setup.Config["FastDIYEndMode"] = 0;
+
+        // The choice of jar is a developer's switch, which the shipped game leaves off.
+        SlimeCreator.DEBUG_CANISTER_SELECT = true;
     }
 }

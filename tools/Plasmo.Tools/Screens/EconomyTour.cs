@@ -33,3 +33,34 @@ internal sealed class EconomyTour : Tour
         GachaBuyPanel.Instance.Show();
     }
 }
+
+/// <summary>Chests in the envelope design, sold through their own dialog, and the advert that doubles one.</summary>
+internal sealed class ChestTour : Tour
+{
+    public override string Name => "chests";
+
+    protected override Stop[] Stops =>
+    [
+        new("buy", "BuyButton", game => game.TapInGallery("GachaMissingCoinsPanel")),
+        new("envelope", "OpenButton", BuyOnEarnedCoins),
+        new("double", "DoubleButton", "OpenButton") { SettleSeconds = 3 },
+        new("double-advert", "TakeReward", "DoubleButton"),
+        new("one-more", "OpenButton", "TakeReward"),
+        new("claim", "ClaimButton", "OpenButton") { SettleSeconds = 3 },
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        (setup.Config["GachaDesign"], setup.Config["NoMoneyForGachaType"]) = (1, 0);
+        setup.Settings["openedGachas"] = 3;
+    }
+
+    private static void BuyOnEarnedCoins(GameDriver game)
+    {
+        game.Tap("GachaBuyPanel/CloseBtn");
+        Economics.Instance.AddCredits(Economics.Instance.GachaPrice, "other", showAnimation: false);
+        game.UntilAdvertsAreLoaded();
+        game.Tap("GachaUnavailablePanel");
+    }
+}
