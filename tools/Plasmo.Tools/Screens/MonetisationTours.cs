@@ -62,7 +62,11 @@ internal sealed class SettingsTour : Tour
     protected override Stop[] Stops =>
     [
         new("debug", "DebugInfoPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("DebugOpenButton"); }),
-        new("about", "AboutPanel", game => { DebugPanel.Show(false); game.TapInGallery("AboutShowBtn"); }),
+        new("debug-log", "LogPanel", "LogButton"),
+        new("debug-more", "MorePanel", "MoreButton"),
+        new("debug-haptics", "HapticSelectList", "HapticSelect"),
+        new("test-advert", "NoThanks", game => { game.Tap("HapticSelectList/Blocker"); game.Tap("DebugInfoPanel/CloseBtn"); TestAdvert(game); }),
+        new("about", "AboutPanel", game => { game.Tap("NoThanks"); DebugPanel.Show(false); game.Tap("AboutShowBtn"); }),
         Gate("gate-button", "ApproveButton", GatePanel.GateMode.BasicButton),
         Gate("gate-switch", "AgreeToggle", GatePanel.GateMode.BasicToggle),
         Gate("gate-year", "AgeGate", GatePanel.GateMode.Year),
@@ -73,6 +77,14 @@ internal sealed class SettingsTour : Tour
     {
         base.Configure(setup);
         setup.IsDevMode = true;
+    }
+
+    private static void TestAdvert(GameDriver game)
+    {
+        game.TapInGallery("Toggle-Store");
+        game.Until("TestRewarded");
+        game.Reveal("TestRewarded");
+        game.Tap("TestRewarded");
     }
 
     private static Stop Gate(string name, string landmark, GatePanel.GateMode mode) => Stop.Dialog(name, landmark, () =>
