@@ -44,6 +44,7 @@ internal sealed class PlayTour : Tour
         Stop.Dialog("welcome-child", "ChildrenStartGamePanel"),
         Stop.Dialog("cloud", "Question", ShowCloudChoice),
         new("cloud-reset", "Confirmation", "ResetButton"),
+        Stop.Dialog("busy", "BusyPanel/Spinner", () => Oozer.Instance.BusyPanelShow(isVisible: true)),
     ];
 
     public override void Configure(PlaySetup setup)
