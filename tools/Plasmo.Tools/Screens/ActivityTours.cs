@@ -57,7 +57,7 @@ internal sealed class QuestTour : Tour
         new("tip", "QuestTipPanel", "QuestTipButton"),
         new("cancel", "QuestCancelPanel", "QuestTipPanel", "QuestCloseButton"),
         new("lost", "RetryButton", LoseALevel),
-        Stop.Dialog("help", "QuestHintConfirm"),
+        new("help", "QuestHintConfirm", game => { game.Reconfigure("QuestRewardedMode", (int)RewardedMode.SolveWithConfirm); game.Tap("SolveButton"); }),
     ];
 
     public override void Configure(PlaySetup setup)

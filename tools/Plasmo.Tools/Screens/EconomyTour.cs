@@ -1,4 +1,5 @@
 using Plasmo.Economy;
+using Plasmo.Foundation;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Screens;
@@ -12,25 +13,44 @@ internal sealed class EconomyTour : Tour
     [
         new("daily-reward", "DailyRewardPanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("HomeButton"); }),
         new("missions", "DailyMissionsPanel", "DailyRewardPanel/ClaimButton", "MissionsIcon") { SettleSeconds = 4 },
-        new("store", "StorePanel", game => { game.Tap("DailyMissionsPanel/CloseBtn"); StorePanel.Instance.Show("gallery"); }),
-        new("too-few-coins", "NoMoneyForGacha", game => { game.Tap("StorePanel/CloseBtn"); BuyChestWith(coins: 100); }),
-        new("chest", "OpenButton", game => { game.Tap("NoMoneyForGacha/OkButton"); BuyChestWith(Economics.Instance.GachaPrice); }),
+        new("too-few-coins", "NoMoneyForGacha", SpendDownAndAskForAChest),
+        new("chest", "OpenButton", game => { game.Tap("NoMoneyForGacha/OkButton"); game.BuyChestOnEarnedCoins(); }),
         new("cards", "ClaimButton", "OpenButton") { SettleSeconds = 5 },
-        Stop.Dialog("coin-chest", "OpenButton", () => CoinsRewardPanel.Instance.ShowIfNeeded(isDouble: true, onClose: null)),
+    ];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.Settings.Remove("LastDailyReward");
+    }
+
+    private static void SpendDownAndAskForAChest(GameDriver game)
+    {
+        game.Tap("DailyMissionsPanel/CloseBtn");
+        Economics.Instance.AddCredits(100 - Economics.Instance.Credits, "other", showAnimation: false);
+        game.Until("GachaMissingCoinsPanel");
+        game.Tap("GachaMissingCoinsPanel");
+    }
+}
+
+/// <summary>The chest of coins that comes once a day, and the second one that an advert gives.</summary>
+internal sealed class CoinChestTour : Tour
+{
+    public override string Name => "coin-chest";
+
+    protected override Stop[] Stops =>
+    [
+        new("daily", "OpenButton", game => { game.UntilAdvertsAreLoaded(); game.Tap("HomeButton"); }),
+        new("double", "DoubleButton", "OpenButton") { SettleSeconds = 3 },
+        new("one-more", "OpenButton", "DoubleButton", "TakeReward"),
         new("coins", "ClaimButton", "OpenButton") { SettleSeconds = 4 },
     ];
 
     public override void Configure(PlaySetup setup)
     {
         base.Configure(setup);
-        setup.Settings["CoinsRewardTimes"] = 1;
-        setup.Settings.Remove("LastDailyReward");
-    }
-
-    private static void BuyChestWith(int coins)
-    {
-        Economics.Instance.AddCredits(coins - Economics.Instance.Credits, "other", showAnimation: false);
-        GachaBuyPanel.Instance.Show();
+        (setup.Settings["CoinsRewardTimes"], setup.Settings["LastCoinsReward"]) = (1, GameUtils.DateToStr(new DateTime(2000, 1, 1)));
+        (setup.Config["DailyRewardMode"], setup.Config["DailyCoinsAllowDouble"]) = (1, true);
     }
 }
 
@@ -42,7 +62,7 @@ internal sealed class ChestTour : Tour
     protected override Stop[] Stops =>
     [
         new("buy", "BuyButton", game => game.TapInGallery("GachaMissingCoinsPanel")),
-        new("envelope", "OpenButton", BuyOnEarnedCoins),
+        new("envelope", "OpenButton", game => { game.Tap("GachaBuyPanel/CloseBtn"); game.BuyChestOnEarnedCoins(); }),
         new("double", "DoubleButton", "OpenButton") { SettleSeconds = 3 },
         new("double-advert", "TakeReward", "DoubleButton"),
         new("one-more", "OpenButton", "TakeReward"),
@@ -54,13 +74,5 @@ internal sealed class ChestTour : Tour
         base.Configure(setup);
         (setup.Config["GachaDesign"], setup.Config["NoMoneyForGachaType"]) = (1, 0);
         setup.Settings["openedGachas"] = 3;
-    }
-
-    private static void BuyOnEarnedCoins(GameDriver game)
-    {
-        game.Tap("GachaBuyPanel/CloseBtn");
-        Economics.Instance.AddCredits(Economics.Instance.GachaPrice, "other", showAnimation: false);
-        game.UntilAdvertsAreLoaded();
-        game.Tap("GachaUnavailablePanel");
     }
 }

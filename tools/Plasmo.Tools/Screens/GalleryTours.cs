@@ -41,15 +41,21 @@ internal sealed class AlbumTour : Tour
         new("locked", "Tab.Album", game => { game.Tap("AlbumCardZoom/CloseBtn"); game.TapCard(card => card.IsLockedInAlbum); }),
         new("offers", "Tab.Album", WaitForOffers),
         new("offer", "AlbumCardSpecialOffer", game => game.TapCard(card => card.IsSpecialOffer)),
-        Stop.Dialog("thanks", "AlbumCardSpecialOfferThanks", () => AlbumCardSpecialOfferThanks.Instance.Show(Offer, hideAction: null)),
+        new("thanks", "AlbumCardSpecialOfferThanks", ThankStraightAway),
     ];
-
-    private static CreateElement Offer => AlbumCardSpecialOffer.Instance.GetOffers()[0]!;
 
     public override void Configure(PlaySetup setup)
     {
         base.Configure(setup);
         setup.Config["AlbumSpecialOfferQuickMode"] = 0;
+    }
+
+    // In the other way of offering cards, a tap on one gives it at once.
+    private static void ThankStraightAway(GameDriver game)
+    {
+        game.Tap("AlbumCardSpecialOffer/CloseBtn");
+        game.Reconfigure("AlbumCardOfferMode", 1);
+        game.TapCard(card => card.IsSpecialOffer);
     }
 
     private static void WaitForOffers(GameDriver game)

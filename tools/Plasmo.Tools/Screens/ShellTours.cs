@@ -1,3 +1,4 @@
+using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Tools.Play;
@@ -23,6 +24,21 @@ internal sealed class FirstStartTour : Tour
     public override void Configure(PlaySetup setup) { }
 }
 
+/// <summary>A child who has been through the gate before comes back.</summary>
+internal sealed class ChildTour : Tour
+{
+    public override string Name => "child";
+
+    protected override Stop[] Stops => [new("welcome", "ChildrenStartGamePanel") { SettleSeconds = 2 }];
+
+    public override void Configure(PlaySetup setup)
+    {
+        base.Configure(setup);
+        setup.Settings["BirthYear"] = DateTime.UtcNow.Year - 8;
+        setup.Settings[Oozer.FirstRunTimeKey] = GameUtils.DateToStr(DateTime.UtcNow.AddDays(-10));
+    }
+}
+
 /// <summary>The slime in play, its tray, and the dialogs of the main controller.</summary>
 internal sealed class PlayTour : Tour
 {
@@ -32,7 +48,8 @@ internal sealed class PlayTour : Tour
     [
         new("premade", "SocialPanel", game => { game.UntilAdvertsAreLoaded(); Oozer.Instance.ChangeToSavedSlime(); }),
         new("toast", "NotificationPanel", "DeleteButtonDisabled") { SettleSeconds = 0.6f },
-        new("own", "RenameButton", TourMoves.PlayOwnSlime) { SettleSeconds = 4 },
+        Stop.Dialog("store", "StorePanel", () => StorePanel.Instance.OnMoreCoins()),
+        new("own", "RenameButton", game => { game.Tap("StorePanel/CloseBtn"); game.PlayOwnSlime(); }) { SettleSeconds = 4 },
         new("rename", "RenameDoneButton", "RenameButton"),
         new("share-hint", "ShareOnboardPanel", "RenameDoneButton", "ShareButton"),
         new("share", "ShareCanisterPanel", "ShareOnboardPanel/CloseBtn"),
@@ -40,8 +57,7 @@ internal sealed class PlayTour : Tour
         new("mix-colours", "CreateColorPanel", "NoButton", "ColorMixButton"),
         new("mixing", "PlaySlider", game => { game.PickColor("Lemon"); game.Stir(70); }) { SettleSeconds = 0 },
         new("claim", "SliderClaimDialog", game => game.Stir(300)),
-        Stop.Dialog("update", "UpdatePanel", () => Oozer.Instance.ShowUpdateDialog()),
-        Stop.Dialog("welcome-child", "ChildrenStartGamePanel"),
+        new("update", "UpdatePanel", AskForAnUpdate),
         Stop.Dialog("cloud", "Question", ShowCloudChoice),
         new("cloud-reset", "Confirmation", "ResetButton"),
         Stop.Dialog("busy", "BusyPanel/Spinner", () => Oozer.Instance.BusyPanelShow(isVisible: true)),
@@ -52,6 +68,13 @@ internal sealed class PlayTour : Tour
         base.Configure(setup);
         setup.Settings["GiftCreateInit"] = 1;
         setup.Config["SliderClaimDialogMode"] = 1;
+    }
+
+    // The configuration is read again when the game comes back to the front.
+    private static void AskForAnUpdate(GameDriver game)
+    {
+        Oozer.Instance.CloseAllDialogs();
+        game.Reconfigure("UPDATE_BELOW_VERSION", "99.0");
     }
 
     private static void ShowCloudChoice()

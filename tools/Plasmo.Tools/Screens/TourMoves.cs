@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Plasmo.Creator;
+using Plasmo.Economy;
 using Plasmo.Gallery;
 using Plasmo.Tools.Play;
 
@@ -22,6 +24,23 @@ internal static class TourMoves
         Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
         Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
         game.Wait(5);
+    }
+
+    /// <summary>Changes the remote configuration, which the game reads again when it comes back to the front.</summary>
+    public static void Reconfigure(this GameDriver game, string key, JsonNode value)
+    {
+        game.SetConfig(key, value);
+        game.Pause();
+        game.Resume();
+        game.WaitSeconds(0.5f);
+    }
+
+    /// <summary>Earns the price of a chest, and buys one at the gallery's corner.</summary>
+    public static void BuyChestOnEarnedCoins(this GameDriver game)
+    {
+        Economics.Instance.AddCredits(Economics.Instance.GachaPrice, "other", showAnimation: false);
+        game.UntilAdvertsAreLoaded();
+        game.Tap("GachaUnavailablePanel");
     }
 
     /// <summary>Taps the album's card of that kind that is nearest to the middle of the screen.</summary>
