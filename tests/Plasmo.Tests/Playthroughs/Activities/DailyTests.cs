@@ -1,11 +1,15 @@
 using Plasmo.Activities;
+using Plasmo.Creator;
 using Plasmo.Economy;
+using Plasmo.Foundation;
 using Plasmo.Tests.Playthroughs.Monetisation;
 
 namespace Plasmo.Tests.Playthroughs.Activities;
 
 public sealed class DailyTests : IDisposable
 {
+    private const int LevelAfterTheLast = 30;
+
     private readonly Install install = new Install().Settled().WithOneCreation();
 
     private static int Coins => Economics.Instance.Credits;
@@ -79,6 +83,42 @@ public sealed class DailyTests : IDisposable
         Assert.Single(game.Events("ShareDailyMissionCompleted"));
         Assert.Equal((0, false), (Prefs.GetInt("ShareMissionStatus"), game.IsVisible("DailyMissionsPanel")));
     });
+
+    [Theory]
+    [InlineData(-10, true)]
+    [InlineData(0, false)]
+    [InlineData(23 * 60, false)]
+    public void TheRewardIsDueOnceEachCalendarDayNotEachFullDay(int minutesAfterMidnight, bool isDue) => install.Play(game =>
+    {
+        game.UntilReady();
+        GameUtils.SetPrefsDate("LastDailyReward", Time.LocalNow.Date.AddMinutes(minutesAfterMidnight));
+        Assert.Equal(isDue, DailyRewardPanel.Instance.ShowIfNeeded(onClose: null));
+    });
+
+    [Fact]
+    public void ReportsCompleteNothingUntilTheFirstSlimeIsMade() =>
+        install.WithSetting(Oozer.GetEventCountKey(SlimeCreator.CREATE_DONE_KEY), 0).Play(game =>
+        {
+            OpenMissions(game);
+            DailyMissionsManager.MissionComplete(MissionType.Play);
+            Assert.Single(game.Events("PlayDailyMissionCompleted"));
+            Assert.Equal((0, true), (Prefs.GetInt("PlayMissionStatus"), game.IsVisible("PlayMission/GoBtn")));
+        });
+
+    [Fact]
+    public void WithEveryQuestWonThereIsNoQuestMissionAndItsReportsAreHarmless() =>
+        install.WithSetting(QuestManager.CURRENT_LEVEL_KEY, LevelAfterTheLast).Play(game =>
+        {
+            OpenMissions(game);
+            Assert.True(QuestManager.Instance.IsComplete);
+            string[] rows = [.. game.Find("MissionsHolder").Children.Select(row => row.Name)];
+            Assert.Equal(7, rows.Length);
+            Assert.DoesNotContain("QuestMission", rows);
+
+            DailyMissionsManager.MissionComplete(MissionType.Quest);
+            Assert.Single(game.Events("QuestDailyMissionCompleted"));
+            Assert.Equal((0, false), (Prefs.GetInt("QuestMissionStatus"), game.IsVisible("NotificationPanel")));
+        });
 
     private static void OpenMissions(GameDriver game)
     {

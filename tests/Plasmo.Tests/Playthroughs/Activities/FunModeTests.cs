@@ -52,6 +52,38 @@ public sealed class FunModeTests : IDisposable
     });
 
     [Fact]
+    public void EachResultWritesItsShareFileOnceAndIsSavedUnderATwelveHourTitle() => install.WithConfig("CreditsFun", -250).Play(game =>
+    {
+        game.UntilReady();
+        int coins = Coins;
+        string shareFile = DataFolder.PathOf("paintshare.jpg");
+        for (int result = 1; result <= 2; result++)
+        {
+            Enter(game, "PaintTile");
+            game.Drag(new(100, 480), new(440, 480), frames: 20);
+            game.Tap("ColorizeDoneButton");
+            game.Tap("FunShareButton");
+            Assert.Equal(960, Read(shareFile).Width);
+
+            File.WriteAllBytes(shareFile, [1]);
+            game.Tap("FunShareButton");
+            Assert.Equal([1], File.ReadAllBytes(shareFile));
+            game.Tap("FunDonePanel/CloseBtn");
+            game.Until("PaintTile");
+        }
+
+        Enter(game, "PaintTile");
+        game.Tap("ColorizeDoneButton");
+        game.Skip(TimeSpan.FromHours((14 - Time.LocalNow.Hour + 24) % 24));
+        game.Tap("SaveButton");
+        game.Wait(6);
+        string saved = Path.GetFileName(Assert.Single(Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Gloopatron"))));
+        Assert.Matches(@"^QVX-P-\d{8}-02\d{4}\.png$", saved);
+        Assert.Equal(coins, Coins);
+        Assert.DoesNotContain(game.Events("Credits"), sent => sent["type"] == "test");
+    });
+
+    [Fact]
     public void APhotoIsWornOnlyWhenItIsSoundAndIsNeverOfferedForSharing() => install.Play(game =>
     {
         Enter(game, "PhotoTile");
