@@ -1,4 +1,6 @@
 using Plasmo.Creator;
+using Plasmo.Shell;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests;
 
@@ -22,6 +24,35 @@ public sealed class DebugPanelTests
             Array.ForEach(["SetLevelButton", "UnlockAllButton", "LanguageDebugButton"], game.Tap);
             Assert.Equal(
                 (29, false, "Russian"), (Prefs.GetInt("QuestCurrentLevel"), CreateData.Instance.AnythingLeftInAlbum(), Phrases.Language));
+        });
+    }
+
+    [Fact]
+    public void ItsWordsStayInEnglishItsMaterialsAreOneChoiceAndItsAlertsAddUp()
+    {
+        using var install = new Install();
+        install.Next.IsDevMode = true;
+        install.Play(game =>
+        {
+            game.UntilReady();
+            game.Tap("DebugOpenButton");
+            game.Tap("MoreButton");
+            game.Find("QuestLevelInput").Require<TextField>().Text = "seven";
+            Array.ForEach(["SetLevelButton", "LanguageDebugButton"], game.Tap);
+            Assert.Equal(
+                ("1", 0, "Russian", "Close"),
+                (game.Find("QuestLevelInput").Require<TextField>().Text, Prefs.GetInt("QuestCurrentLevel", -1), Phrases.Language,
+                    game.TextOf("DebugPanel/CloseBtn")));
+
+            game.Tap("Materials/Low");
+            game.Tap("Materials/Low");
+            Assert.Equal(
+                [false, false, true], ((string[])["Auto", "High", "Low"]).Select(name => game.Find($"Materials/{name}").Require<Toggle>().IsOn));
+            Assert.Equal(SlimeStorage.MATERIAL_LOW_PATH, SlimeStorage.forceMaterialPath);
+
+            DebugPanel.ShowDevAlert("FIRST_SWITCH");
+            DebugPanel.ShowDevAlert("SECOND_SWITCH");
+            Assert.Equal("ALERT: FIRST_SWITCH, SECOND_SWITCH", game.TextOf("DebugAlert"));
         });
     }
 }

@@ -28,15 +28,24 @@ public static class DebugScreen
         return root.Add(panel);
     }
 
-    private static Button Key(SceneObject parent, string name, string text, Action? action, float width = 244) =>
-        parent.Button(name, text, Tone.Grape, action, width: width, height: 52);
+    private static Button Key(SceneObject parent, string name, string text, Action? action, float width = 244, Tone? tone = null)
+    {
+        Button key = parent.Button(name, "", tone ?? Tone.Grape, action, width: width, height: 52);
+        Untranslated(key, text);
+        return key;
+    }
+
+    // The kit binds captions to phrases, and a developer's word such as "Close" would then follow the player's language.
+    private static void Untranslated(ISceneNode node, string text) => node.Owner.Child<Label>("Text").Text = text;
 
     private static void BuildLog(Shape card)
     {
         SceneObject page = card.Column("LogPanel");
         ScrollView lines = page.Well("Console").Sized(Width, 460).ScrollList("LogScrollRect").Fill(10);
         lines.Content.AsColumn(stretches: true).Paragraph("LogText", "", Small with { Size = 13, Bold = false, Align = TextAlign.Left });
-        page.SettingRow("ScrollRow", "Follow the log").Switch("ScrollToggle").Docked(Anchor.Right).IsOn = true;
+        SceneObject follow = page.SettingRow("ScrollRow", "");
+        Untranslated(follow, "Follow the log");
+        follow.Switch("ScrollToggle").Docked(Anchor.Right).IsOn = true;
     }
 
     private static void BuildMore(Shape card, DebugPanel panel)
@@ -49,7 +58,7 @@ public static class DebugScreen
         Key(page, "NotificationButton", "Test notification", panel.ForceNotification);
         page.Dropdown("HapticSelect");
         Key(page, "SkipButton", "Hold to skip", null).With(new Hold { Down = panel.OnSkipPointerDown, Up = panel.OnSkipPointerUp });
-        page.Button("ResetAllButton", "Reset and quit", Tone.Coral, panel.ResetAll, width: 244, height: 52);
+        Key(page, "ResetAllButton", "Reset and quit", panel.ResetAll, tone: Tone.Coral);
 
         SceneObject materials = page.Row("Materials", spacing: 6);
         foreach ((string name, string path) in
