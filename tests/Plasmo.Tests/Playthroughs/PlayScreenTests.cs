@@ -32,6 +32,29 @@ public sealed class PlayScreenTests : IDisposable
     });
 
     [Fact]
+    public void APictureThatCannotBeWrittenIsShownAndTriedAgainButNeverPassedOn() => install.Play(game =>
+    {
+        game.UntilReady();
+        string picture = DataFolder.PathOf("share.png");
+        Directory.CreateDirectory(picture);
+        Oozer.Instance.ChangeToSavedSlime();
+        game.Wait(3);
+        Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
+        Assert.Contains(game.TakeErrors(), error => error.Message == "Caught IOException in Oozer.RenderShareImage");
+
+        game.Tap("ShareButton");
+        Assert.NotNull(game.Find("CreateShareImage").Require<RawImage>().Texture);
+        game.Tap("ShareOther");
+        Assert.Equal((true, false), (game.Desktop.Clipboard?.StartsWith("Wow!"), Directory.Exists(game.Desktop.PicturesFolder)));
+
+        Directory.Delete(picture);
+        game.Tap("ShareCanisterPanel/CloseBtn");
+        game.Wait(3);
+        Assert.Equal(picture, Oozer.Instance.GetShareImagePath());
+        Assert.Equal(640, PixelTexture.Decode(File.ReadAllBytes(picture))!.Width);
+    });
+
+    [Fact]
     public void TheTrayGivesWayToAFingerAndOnlyOwnSlimesCanBeDeleted() => install.Play(game =>
     {
         PlayOwnSlime(game);
