@@ -101,6 +101,23 @@ public sealed class PlayScreenTests : IDisposable
         });
 
     [Fact]
+    public void TheFirstFullBarAfterACreationPaysItsOwnAmountAndTheNextTheUsualOne() => install
+        .WithConfig("PlaySliderDuration", 1).WithConfig("CreditsPlaySliderCreate", 77).WithConfig("CreditsPlaySlider", 11)
+        .Play(game =>
+        {
+            PlayOwnSlime(game);
+            Oozer.Instance.IsAfterCreate = true;
+            for (int bar = 0; bar < 2; bar++)
+            {
+                game.Stir(90);
+                game.WaitSeconds(4.5f);
+            }
+
+            Assert.Equal(["77", "11"], game.Events("Credits").Where(paid => paid["type"] == "play").Select(paid => paid["amount"]));
+            Assert.Equal((2, AppState.Play), (game.Events("PlaySliderCompleted").Count, Oozer.Instance.appState));
+        });
+
+    [Fact]
     public void BusyRequestsAreCountedAndAChangeClosesEveryActivityFirst() => install.Play(game =>
     {
         game.UntilReady();
