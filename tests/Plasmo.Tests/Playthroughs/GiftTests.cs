@@ -1,3 +1,4 @@
+using Plasmo.Activities;
 using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
@@ -25,21 +26,22 @@ public sealed class GiftTests : IDisposable
         using Install sender = new Install().WithOneCreation();
         string[] sent = sender.Play(game =>
         {
-            PlayOwnSlime(game, "Zoë & co");
+            PlayOwnSlime(game, "Zoë & co +1");
             WrapAndShare(game);
             Assert.StartsWith("Copied!", game.TextOf("ShareMessage"));
             game.Tap("CloseGiftCreateBtn");
             game.Until("GiftButton");
             Assert.Single(game.Events("ShareGift"));
+            Assert.Equal(MissionStatus.Completed, (MissionStatus)Prefs.GetInt("GiftMissionStatus"));
             return new[] { game.Desktop.Clipboard!, Live.slimeUUID, DescribeLiveSlime() };
         });
-        Assert.StartsWith("plasmo://gift?v=4.0.0&imv=0.01&t=gift&l=Zo%C3%AB%20%26%20co&m=&cb=55BDFF&cr=FFDC4F&d=", sent[0]);
+        Assert.StartsWith("plasmo://gift?v=4.0.0&imv=0.01&t=gift&l=Zo%C3%AB%20%26%20co%20%2B1&m=&cb=55BDFF&cr=FFDC4F&d=", sent[0]);
 
         install.Next.Link = sent[0];
         install.Play(game =>
         {
             game.UntilReady();
-            Assert.Equal("Zoë & co", game.TextOf("GiftTag"));
+            Assert.Equal("Zoë & co +1", game.TextOf("GiftTag"));
             Assert.Equal("55BDFF", game.Find("BoxImageTop").Require<Image>().Color.ToHex());
             int before = Coins;
             game.Tap("OpenGiftButton");
@@ -51,7 +53,7 @@ public sealed class GiftTests : IDisposable
             game.Until("GiftButtonDisabled");
 
             Assert.Equal(before + 400, Coins);
-            Assert.Equal((sent[1], sent[2], "Zoë & co"), (Live.slimeUUID, DescribeLiveSlime(), Live.displayLabel));
+            Assert.Equal((sent[1], sent[2], "Zoë & co +1"), (Live.slimeUUID, DescribeLiveSlime(), Live.displayLabel));
             game.Link(sent[0]);
             Assert.Equal("Unable to open gift", game.TextOf(Toast));
             game.Link(sent[0]);
@@ -66,7 +68,7 @@ public sealed class GiftTests : IDisposable
             game.Tap("OpenGiftButton");
             game.UntilGone("GiftRecievePanel");
             game.WaitSeconds(1);
-            Assert.Equal(("Opening Gift:\nZoë & co", before, sent[1]), (game.TextOf(Toast), Coins, Live.slimeUUID));
+            Assert.Equal(("Opening Gift:\nZoë & co +1", before, sent[1]), (game.TextOf(Toast), Coins, Live.slimeUUID));
             Assert.Single(StoredFiles);
         });
     }

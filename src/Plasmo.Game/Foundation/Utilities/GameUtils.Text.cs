@@ -74,7 +74,10 @@ public static partial class GameUtils
 
     public static string StringifyList<T>(IEnumerable<T> list) => string.Join(", ", list);
 
-    /// <summary>The query of an address as it was given. A value ends at a second "=", and every "+" becomes a space.</summary>
+    /// <summary>
+    /// The query of an address as it was given. A value ends at a second "=". A bare "+" is a space, and an escaped one stays a plus,
+    /// so that a label such as "Love+Peace" arrives whole.
+    /// </summary>
     public static Dictionary<string, string> GetUriQueryParams(string uri)
     {
         Dictionary<string, string> query = [];
@@ -86,7 +89,7 @@ public static partial class GameUtils
 
         return query;
 
-        static string Decode(string escaped) => Uri.UnescapeDataString(escaped).Replace('+', ' ');
+        static string Decode(string escaped) => Uri.UnescapeDataString(escaped.Replace('+', ' '));
     }
 
     public static string FileUrlToPath(string url) =>

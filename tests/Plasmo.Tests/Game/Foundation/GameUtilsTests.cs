@@ -59,8 +59,8 @@ public sealed class GameUtilsTests : EngineTest
     public void EmojisGoWithEverythingJoinedToThem(string text, string kept) => Assert.Equal(kept, GameUtils.RemoveEmojis(text));
 
     [Fact]
-    public void AQueryValueEndsAtASecondEqualsSignAndLosesItsPluses() => Assert.Equal(
-        new Dictionary<string, string> { ["t"] = "gift", ["l"] = "My Slime 2", ["d"] = "YQ", ["x"] = "" },
+    public void AQueryValueEndsAtASecondEqualsSignAndOnlyABarePlusIsASpace() => Assert.Equal(
+        new Dictionary<string, string> { ["t"] = "gift", ["l"] = "My Slime+2", ["d"] = "YQ", ["x"] = "" },
         GameUtils.GetUriQueryParams("plasmo://gift?t=old&l=My+Slime%2B2&d=YQ==&x&t=gift"));
 
     [Theory]
