@@ -12,7 +12,7 @@ namespace Plasmo.Tests.Playthroughs.Quests;
 
 public sealed class QuestTests : IDisposable
 {
-    private const int BirthdayCake = 4, Sweetheart = 6;
+    private const int BirthdayCake = 4, Sweetheart = 6, LastLevel = 30;
 
     private readonly Install install = new Install().Settled();
 
@@ -46,8 +46,11 @@ public sealed class QuestTests : IDisposable
         Assert.Equal($"{playable}", game.TextOf("QuestTile/QuestLevelNumber"));
     });
 
-    [Fact]
-    public void ALostLevelIsRetriedAndThenSolved() => install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).Play(game =>
+    [Theory]
+    [InlineData(RewardedMode.Solve)]
+    [InlineData(RewardedMode.SolveWithConfirm)]
+    public void ALostLevelIsRetriedAndThenSolved(RewardedMode mode) =>
+        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake).WithConfig("QuestRewardedMode", (int)mode).Play(game =>
     {
         game.OpenQuests();
         game.PlayLevel(wrong: QuestElement.protoColor);
@@ -59,6 +62,8 @@ public sealed class QuestTests : IDisposable
         Assert.Empty(StoredQuestSlimes);
 
         game.TapWhenShown("SolveButton");
+        if (mode == RewardedMode.SolveWithConfirm)
+            game.Tap("QuestHintYesButton");
         game.Tap("TakeReward");
         game.LeavePreview();
         foreach (QuestElement kind in ChallengeData.Elements.Where(Level.Asks))
@@ -89,6 +94,64 @@ public sealed class QuestTests : IDisposable
             Assert.Equal(Sweetheart + 1, Reached);
         });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWonLevelIsReplayedFromItsSlimeWithoutCountingAgain(bool replays) => install.WithOneCreation()
+        .WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithConfig("ReplayQuestLevelsEnabled", replays).Play(game =>
+        {
+            game.OpenQuests();
+            game.PlayLevel();
+            game.Until(() => game.Events("QuestDailyMissionCompleted").Count == 1);
+            Assert.Equal(MissionStatus.Completed, (MissionStatus)Prefs.GetInt("QuestMissionStatus"));
+            game.TapWhenShown("QuestContinueButton");
+            game.Tap("QuestCloseButton");
+            game.Tap("QuestCancelYesButton");
+            game.Until("SlimeSelectPanel");
+
+            // The tab that lists these slimes is off in the shipped game, so the slime is chosen as its cell would choose it.
+            SlimeUIElement won = SlimeGallery.Instance.GetSlimeUIFromUuid(QuestData.Instance.levels[Sweetheart].uuid);
+            won.OnSelect();
+            if (!replays)
+            {
+                game.Until(() => Oozer.Instance.slimeName == won.name);
+                Assert.Equal(State.Inactive, Step);
+                return;
+            }
+
+            game.Until("ChallengePreviewPanel");
+            LoggedEvent start = game.Events("QuestStartLevel")[^1];
+            Assert.Equal(($"{Sweetheart}", "Replay", false), (start["levelIndex"], start["startFrom"], game.IsVisible("QuestSplash")));
+            game.PlayLevel();
+            game.Until("QuestContinueButton");
+            Assert.Equal("Close", game.TextOf("QuestContinueButton"));
+            game.Tap("QuestContinueButton");
+            game.Until("SlimeSelectPanel");
+            game.WaitSeconds(5);
+            Assert.Equal((State.Inactive, Sweetheart + 1), (Step, Reached));
+            Assert.Single(game.Events("QuestDailyMissionCompleted"));
+            Assert.Contains("00007=30_", Assert.Single(StoredQuestSlimes));
+        });
+
+    [Fact]
+    public void ASolutionRestartsTheLevelThatWasLostRatherThanTheFurthest() =>
+        install.WithSetting(CURRENT_LEVEL_KEY, Sweetheart + 1).Play(game =>
+        {
+            game.OpenQuests();
+            Instance.OnPlayRetry(Sweetheart);
+            game.PlayLevel(wrong: QuestElement.proto);
+            game.TapWhenShown("SolveButton");
+            game.Tap("TakeReward");
+            game.Until("ChallengePreviewPanel");
+            Assert.Equal((Sweetheart, "AdSolve"), (Instance.CurrentLevelIndex, game.Events("QuestStartLevel")[^1]["startFrom"]));
+
+            game.LeavePreview();
+            game.Until("Clones");
+            game.Pick(QuestElement.proto, Level.protoAnswer);
+            Assert.True(QuestData.ReadHint(Sweetheart, QuestElement.proto));
+            Assert.False(QuestData.ReadHint(Sweetheart + 1, QuestElement.proto));
+        });
+
     [Fact]
     public void AChestThatWasOpenedIsNotOfferedAgain() =>
         install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake + 1).WithConfig("QuestSummaryMode", 1).Play(game =>
@@ -99,6 +162,31 @@ public sealed class QuestTests : IDisposable
             game.PlayLevel();
             game.TapWhenShown("ContinueButton");
             Assert.Equal((State.Preview, BirthdayCake + 1, 0), (Step, Instance.CurrentLevelIndex, GachaManager.Instance.GachaCount));
+        });
+
+    [Theory]
+    [InlineData(BirthdayCake, 10, true)]
+    [InlineData(2, 10, false)]
+    [InlineData(BirthdayCake, 0, false)]
+    [InlineData(LastLevel, 10, false)]
+    public void AnInterstitialComesBeforeALevelThatCanBePlayed(int reached, int energy, bool showsAdvert) =>
+        install.WithSetting(CURRENT_LEVEL_KEY, reached).WithSetting("energy", energy)
+        .WithConfig("EnergyActive", 1).WithConfig("AdQuestCounterMax", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.OpenGallery(SlimeGallery.Group.Store);
+            game.Tap("QuestTile");
+            game.Wait(5);
+            Assert.Equal((showsAdvert, !showsAdvert), (game.IsVisible("AdvertClose"), game.IsVisible("QuestSplash")));
+            Assert.Equal(showsAdvert ? 0 : 1, game.Events("QuestStartLevel").Count + game.Events("QuestComplete").Count);
+            if (!showsAdvert)
+                return;
+
+            game.Tap("AdvertClose");
+            game.Until("QuestSplash");
+            Assert.Equal((State.Preview, reached), (Step, Instance.CurrentLevelIndex));
+            Assert.Single(game.Events("QuestStartLevel"));
+            Assert.False(Oozer.Instance.IsBusyPanelOn);
         });
 
     [Fact]
