@@ -56,10 +56,14 @@ public sealed class SuddenEndTests : IDisposable
         oozer.ChangeSlime(oozer.slimeName);
         oozer.Owner.Require<SlimeRenamer>().RenameCurrentSlime("Renamed");
 
-        Economics.Instance.AddCredits(2, "other", showAnimation: false);
-        Economics.Instance.AddCredits(-1, "other", showAnimation: false);
+        // Earn a chest's price and a coin more, and buy the chest as its panel does.
+        Economics wallet = Economics.Instance;
+        wallet.AddCredits(wallet.GachaPrice + 1, "other", showAnimation: false);
+        wallet.AddCredits(-wallet.GachaPrice, "gachaBuy", showAnimation: false);
+        GachaManager.Instance.BuyGacha();
         Prefs.Save();
-        Note($"coins {Economics.Instance.Credits}");
+        Note($"coins {wallet.Credits}");
+        Note($"chests {GachaManager.Instance.GachaCount}");
 
         if (KeptIds() is [var oldest, _, _, ..])
         {
@@ -76,6 +80,7 @@ public sealed class SuddenEndTests : IDisposable
         Assert.Equal("whole", Prefs.GetString(Witness));
         Assert.False(File.Exists(DataFolder.PathOf(Prefs.FileName + ".damaged")));
         Assert.True(Economics.Instance.Credits >= Noted("coins").Select(int.Parse).LastOrDefault());
+        Assert.True(GachaManager.Instance.GachaCount >= Noted("chests").Select(int.Parse).LastOrDefault());
         foreach (string file in Directory.GetFiles(SlimeStorage.GetPersistentFilePath(), "*.slm"))
             SlimeStorage.GetSlimeData(Path.GetFileNameWithoutExtension(file));
         foreach (string id in KeptIds())
