@@ -1,6 +1,8 @@
 using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using OozerGame;
+using Plasmo.Economy;
+using Plasmo.Gallery;
 using Plasmo.Monetisation;
 
 namespace Plasmo.Tests.Playthroughs.Monetisation;
@@ -60,6 +62,31 @@ public sealed class AdvertPlaythroughs : IDisposable
             Assert.False(game.IsVisible("AdvertBanner"));
         });
     }
+
+    [Fact]
+    public void ChestClaimsSpareTheFirstChestsAndThenKeepTheirGap() => install.WithEmptyConfig().WithConfig("AdGachaCounterMax", 1)
+        .WithConfig("GachaOpenMaxDelay", 0).WithConfig("AnotherDailyGachaByAd", false).WithSetting("gachaCount", 3).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.OpenGallery(SlimeGallery.Group.Album);
+            foreach (bool hasAdvert in (bool[])[false, true, false])
+            {
+                foreach (string step in (string[])["GachaAvailablePanel", "OpenButton", "ClaimButton"])
+                {
+                    game.Until(() => game.CanTap(step));
+                    game.Tap(step);
+                }
+
+                Assert.Equal(hasAdvert, game.IsVisible("AdvertPanel"));
+                if (hasAdvert)
+                    game.Tap("AdvertClose");
+                game.Until(() => !game.IsVisible(nameof(GachaOpenPanel)) && !Oozer.Instance.IsBusyPanelOn);
+            }
+
+            Assert.Equal((0, 3), (GachaManager.Instance.GachaCount, GachaManager.Instance.OpenedGachas));
+            Assert.Equal(["first_gachas", "limit_interstitial"], game.Events("AdNotAllowed").Select(refusal => refusal["reason"]));
+            Assert.Equal(["GachaClaim"], game.Events("AdShowInterstitial").Select(show => show["flow"]));
+        });
 
     [Fact]
     public void TheCarouselPagesRecordsEachCampaignOnceAndKeepsToItsDailyLimit()

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Plasmo.Desktop.LocalServices;
 using Plasmo.Economy;
 using Plasmo.Foundation;
+using Plasmo.Monetisation;
+using Plasmo.Shell;
 
 namespace Plasmo.Tests.Playthroughs.Monetisation;
 
@@ -68,6 +70,42 @@ public sealed class ReminderPlaythroughs : IDisposable
         install.Next.Link = NotificationSchedule.TapLink(500100, """{"list":["500100","coins",""]}""");
         install.Play(game => game.UntilReady());
         Assert.Equal(["500001", "500100"], install.Events("LocalNotifClick").Select(click => click["id"]));
+    }
+
+    [Theory]
+    [InlineData(0, "GachaOpen", "source", "notification")]
+    [InlineData(1, "DailyCoins", "rewardCount", "2")]
+    public void AClickedReminderOpensTheRewardThatItAnnounces(int rewardMode, string opening, string key, string value) =>
+        WithRewardMode(rewardMode).WithSetting("gachaCount", rewardMode == 0 ? 1 : 0).WithSetting("CoinsRewardTimes", 2)
+            .WithSetting("LastCoinsReward", GameUtils.DateToStr(new DateTime(2030, 6, 15, 11, 0, 0))).Play(game =>
+            {
+                game.UntilAdvertsAreLoaded();
+                Oozer.Instance.ChangeToSavedSlime();
+                game.WaitSeconds(2);
+                game.Pause();
+                game.Skip(TimeSpan.FromDays(1.5));
+                game.Desktop.Notices[0].Click();
+                game.Resume();
+                foreach (string step in (string[])["OpenButton", "ClaimButton"])
+                {
+                    game.Until(() => game.CanTap(step));
+                    game.Tap(step);
+                }
+
+                Assert.Equal(value, Assert.Single(game.Events(opening))[key]);
+            });
+
+    [Fact]
+    public void AnEnergyReminderOpensAQuestInPlaceOfTheGallery()
+    {
+        install.Next.Link = NotificationSchedule.TapLink(500100, """{"list":["500100","energy",""]}""");
+        install.WithSetting(NotifHelper.NOTIFICATIONS_IDS_KEY, "500100").WithSetting("gachaCount", 1).Play(game =>
+        {
+            game.Until(() => game.CanTap("QuestSplash"));
+            Assert.Equal(AppState.Select, Oozer.Instance.appState);
+            Assert.Empty(game.Events("GalleryShow"));
+            Assert.Equal("Notification", Assert.Single(game.Events("QuestStartLevel"))["startFrom"]);
+        });
     }
 
     private static (DateTime, string) Summary(int id) => (Pending[id].FireTime, Pending[id].Title);
