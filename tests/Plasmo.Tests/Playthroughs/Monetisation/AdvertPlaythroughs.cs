@@ -64,6 +64,43 @@ public sealed class AdvertPlaythroughs : IDisposable
     }
 
     [Fact]
+    public void ANewPlayersFirstCreationHasOnlyTheBackupAdvertAndTheSecondHasBoth()
+    {
+        using Install fresh = new Install().WithOneCreation().WithEmptyConfig();
+        fresh.Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            for (int creation = 0; creation < 2; creation++)
+            {
+                // Past a new player's first wait, and then past the gap that an interstitial leaves.
+                game.WaitSeconds(51);
+
+                // Through the gallery, since the home button has an advert of its own.
+                game.OpenGallery(SlimeGallery.Group.User);
+                game.Tap("CreateButton");
+                game.PickBase();
+                game.StirThrough();
+                CloseAnyAdvert(game);
+                game.PickColor();
+                game.StirThrough();
+                game.PickDecoration("None");
+                game.Until("CreateDonePanel");
+                game.WaitSeconds(6);
+                game.TapDone();
+                CloseAnyAdvert(game);
+            }
+
+            Assert.Equal(
+                ["CreateEnd 1", "CreateMid 1", "CreateEnd 0"],
+                game.Events("AdShowInterstitial").Select(show => $"{show["flow"]} {show["secondary"]}"));
+            Assert.Equal(
+                ["CreateMid counter_create_mid"],
+                game.Events("AdNotAllowed").Where(refusal => refusal["flow"]!.StartsWith("Create"))
+                    .Select(refusal => $"{refusal["flow"]} {refusal["reason"]}"));
+        });
+    }
+
+    [Fact]
     public void ChestClaimsSpareTheFirstChestsAndThenKeepTheirGap() => install.WithEmptyConfig().WithConfig("AdGachaCounterMax", 1)
         .WithConfig("GachaOpenMaxDelay", 0).WithConfig("AnotherDailyGachaByAd", false).WithSetting("gachaCount", 3).Play(game =>
         {
@@ -163,6 +200,14 @@ public sealed class AdvertPlaythroughs : IDisposable
         game.Tap("DebugAdPanel/FailButton");
         Assert.True(failed);
     });
+
+    private static void CloseAnyAdvert(GameDriver game)
+    {
+        game.Wait(2);
+        if (game.IsVisible("AdvertPanel"))
+            game.Tap("AdvertClose");
+        game.Until(() => !Adverts.IsPlayingAd && !Oozer.Instance.IsBusyPanelOn);
+    }
 
     private static IEnumerable<string?> Attributed(GameDriver game, string name) =>
         game.Events(name, "logs/attribution.jsonl").Select(sent => sent["campaign"]);
