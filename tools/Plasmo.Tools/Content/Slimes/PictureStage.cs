@@ -43,6 +43,7 @@ internal sealed class PictureStage : IContentStage
             foreach ((string name, string folder) in book.Premade.Select(name => (name, SlimeStorage.ICON_PATH))
                 .Concat(book.Bases.Select(name => (name, "Cards"))))
             {
+                DrawChanceFor(name);
                 Knead(game, book.RecordOf(name));
                 Photograph(Path.Combine(assetsFolder, folder), name);
             }
@@ -51,6 +52,7 @@ internal sealed class PictureStage : IContentStage
             game.Release(Input.PointerPosition);
             foreach ((int index, string name) in book.Decorations.Index())
             {
+                DrawChanceFor(name);
                 book.RecordOf(name)
                     .Apply(Oozer.Instance, new SlimeInitOverrides(new(SlimeOverrideMode.Store, Grounds[index % Grounds.Length])));
                 game.Wait(SettlingFrames);
@@ -58,6 +60,9 @@ internal sealed class PictureStage : IContentStage
             }
         });
     }
+
+    /// <summary>Gives each picture chance of its own, so that adding a slime leaves the other pictures as they were.</summary>
+    private static void DrawChanceFor(string name) => Rng.Source = new Random(name.Aggregate(17, (hash, letter) => hash * 31 + letter));
 
     private static Vector2 CurlPoint(int frame)
     {
