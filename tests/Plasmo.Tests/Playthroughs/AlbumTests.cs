@@ -1,4 +1,6 @@
 using Plasmo.Creator;
+using Plasmo.Economy;
+using Plasmo.Foundation;
 using Plasmo.Gallery;
 using static Plasmo.Gallery.SlimeGallery;
 
@@ -24,7 +26,10 @@ public sealed class AlbumTests : IDisposable
         game.WaitSeconds(1);
         CreateElement color = CreateData.Instance.activeProtoColors.First(color => color.IsLockedInAlbum);
         game.Tap(CardOf(color));
-        Assert.Equal(color.name, Assert.Single(game.Events("AlbumCardLockedClick"))["name"]);
+        LoggedEvent lockedClick = Assert.Single(game.Events("AlbumCardLockedClick"));
+        Assert.Equal((color.name, "False"), (lockedClick["name"], lockedClick["canBuyGacha"]));
+        Sprite? toastIcon = game.Find("NotificationPanel").Child<Image>("Image").Sprite;
+        Assert.True(toastIcon is not null && toastIcon == GachaInfoPanel.Instance.GetEnvelopeIcon());
 
         color.AlbumUnlock();
         game.Tap(CardOf(color));
@@ -98,7 +103,7 @@ public sealed class AlbumTests : IDisposable
     [InlineData(2, 2)]
     public void CompletingAStagePromotesOnce(int mode, int nextLevel) => install
         .WithSetting("LevelMode", mode).WithSetting("UserLevel", mode - 1)
-        .WithConfig("ItemsUnlockedInLevel", 2)
+        .WithConfig("ItemsUnlockedInLevel", 2).WithConfig("CreditsLevelUp", 300)
         .Play(game =>
         {
             game.OpenGallery(Group.Album);
@@ -113,7 +118,14 @@ public sealed class AlbumTests : IDisposable
             Instance.ScrollToAlbumCards([won[^1]]);
             game.Until(() => Instance.IsPromoting);
             Instance.CreateAlbum();
+            int credits = Economics.Instance.Credits;
             game.Until(() => !Instance.IsPromoting);
+
+            // The coins for the new level fly in from the middle of the level-up animation, which has closed by then.
+            game.Until(() => CoinCollector.Instance.IsFlying());
+            Assert.Equal((credits + 300, "+300"), (Economics.Instance.Credits, game.TextOf("CoinsSumText")));
+            Vector2 burst = game.Find("CoinsSum").WorldRect.Center;
+            Assert.True(Vector2.Distance(burst, game.Find("Canvas").WorldRect.Center) < 1, $"The coins burst at {burst}.");
             game.WaitSeconds(3);
 
             Assert.Equal($"{nextLevel}", Assert.Single(game.Events("LevelUp"))["level"]);

@@ -1,3 +1,4 @@
+using Plasmo.Activities;
 using Plasmo.Gallery;
 using Plasmo.Slime;
 using static Plasmo.Gallery.SlimeGallery;
@@ -92,6 +93,27 @@ public sealed class GalleryTests : IDisposable
             Assert.Equal(1, Instance.GetUserSlimeCount());
         });
     }
+
+    [Theory]
+    [InlineData(true, true, "replays")]
+    [InlineData(true, false, "stays")]
+    [InlineData(false, true, "plays")]
+    public void AQuestsSlimeReplaysItsOwnLevelOnlyWhereReplaysAreOn(bool replays, bool namesALevel, string outcome) =>
+        install.WithConfig("ReplayQuestLevelsEnabled", replays).Play(game =>
+        {
+            // The second level, since the first is also where a new player would start.
+            game.UntilReady();
+            string name = StoredSlimes.Add(namesALevel ? QuestData.Instance.levels[1].levelName : "Gone", isQuest: true);
+            Instance.CreateSlimeList();
+            game.OpenGallery(Group.User);
+            Instance.GetSlimeUIElement(name).OnSelect();
+            game.WaitSeconds(2);
+
+            string seen = QuestManager.Instance.IsActive ? $"replays {QuestManager.Instance.CurrentLevelIndex}"
+                : Instance.IsGalleryActive() ? $"stays {Oozer.Instance.slimeName}"
+                : $"plays {Oozer.Instance.slimeName}";
+            Assert.Equal(outcome switch { "replays" => "replays 1", "stays" => "stays Dadoro", _ => "plays " + name }, seen);
+        });
 
     private static GallerySlimeItem Cell(string name) => Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>()
         .Single(cell => cell.elem.name == name && cell.Owner.Require<Button>().CanInteract);

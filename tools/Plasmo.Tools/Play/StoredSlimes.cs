@@ -7,10 +7,11 @@ namespace Plasmo.Tools.Play;
 /// <summary>Fills the gallery of a driven game and gets there.</summary>
 internal static class StoredSlimes
 {
-    /// <summary>Stores a copy of the default slime as the player's own, or as a gift, and answers its name.</summary>
-    public static string Add(string label, bool isLocal = true)
+    /// <summary>Stores a copy of the default slime as the player's own, as a gift or as a quest's result, and answers its name.</summary>
+    public static string Add(string label, bool isLocal = true, bool isQuest = false)
     {
-        string name = SlimeStorage.CreateUserFname(Oozer.CreateSlimeUUID(), isLocal, isQuest: false, label, "dc", "");
+        string prefix = isQuest ? "00001=30_" : "";
+        string name = SlimeStorage.CreateUserFname(Oozer.CreateSlimeUUID(), isLocal, isQuest, label, "dc", prefix);
         File.WriteAllBytes(SlimeStorage.GetPersistentFname(name), Shipped(SlimeStorage.GetAssetFname));
         File.WriteAllBytes(SlimeStorage.GetPersistentIconFname(name), Shipped(SlimeStorage.GetAssetIconFname));
         return name;
