@@ -137,6 +137,26 @@ public sealed class AlbumTests : IDisposable
             game.Tap("Toggle-User");
         });
 
+    [Fact]
+    public void TheAlbumsTabButtonTakesItToTheTopAndFromThereToThePlayersStage() => install
+        .WithSetting("LevelMode", 1).WithSetting("UserLevel", 2)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            ScrollView album = Instance.Tabs[Group.Album].scroller;
+            Instance.ScrollToAlbumHeader(3, immediate: true);
+            game.Tap("Toggle-Album");
+            game.WaitSeconds(1);
+            Assert.Equal(1, album.NormalizedPosition.Y);
+
+            game.Tap("Toggle-Album");
+            game.WaitSeconds(1);
+            SceneObject stage = album.Content.Children.Where(item => item.Name.StartsWith("StageHeader", StringComparison.Ordinal))
+                .ElementAt(LevelPanel.UserLevel);
+            Assert.Equal(-stage.AnchoredPosition.Y, album.Content.AnchoredPosition.Y, tolerance: 0.5);
+            Assert.Equal(["Album button", "Album button"], game.Events("GalleryTab").Select(tab => $"{tab["group"]} {tab["source"]}"));
+        });
+
     /// <summary>The topmost card in view that shows the element.</summary>
     private static AlbumCard CardOf(CreateElement element) => Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false)
         .Where(card => card.Element == element).MaxBy(card => card.Owner.Position.Y)
