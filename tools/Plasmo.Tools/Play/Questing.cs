@@ -30,8 +30,14 @@ internal static class Questing
     /// <summary>Plays from the preview to the result, picking the answers but for one element.</summary>
     public static void PlayLevel(this GameDriver game, QuestElement? wrong = null)
     {
-        ChallengeData level = Level;
         game.LeavePreview();
+        game.PickAll(wrong);
+    }
+
+    /// <summary>Plays the steps to the result, picking the answers but for one element.</summary>
+    public static void PickAll(this GameDriver game, QuestElement? wrong = null)
+    {
+        ChallengeData level = Level;
         foreach (QuestElement kind in ChallengeData.Elements)
         {
             if (level.Asks(kind))

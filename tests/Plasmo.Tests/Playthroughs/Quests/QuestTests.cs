@@ -175,6 +175,7 @@ public sealed class QuestTests : IDisposable
         {
             game.UntilAdvertsAreLoaded();
             game.OpenGallery(SlimeGallery.Group.Store);
+            Assert.Equal(-999, Instance.CurrentLevelIndex);
             game.Tap("QuestTile");
             game.Wait(5);
             Assert.Equal((showsAdvert, !showsAdvert), (game.IsVisible("AdvertClose"), game.IsVisible("QuestSplash")));
@@ -188,6 +189,55 @@ public sealed class QuestTests : IDisposable
             Assert.Single(game.Events("QuestStartLevel"));
             Assert.False(Oozer.Instance.IsBusyPanelOn);
         });
+
+    [Theory]
+    [InlineData(RewardedMode.Hint)]
+    [InlineData(RewardedMode.Solve)]
+    public void NoHelpIsOfferedBeforeTheFifthLevel(RewardedMode mode) =>
+        install.WithSetting(CURRENT_LEVEL_KEY, BirthdayCake - 1).WithConfig("QuestRewardedMode", (int)mode).Play(game =>
+        {
+            game.OpenQuests();
+            game.LeavePreview();
+            game.Until("QuestProtoPanel");
+            game.WaitSeconds(1);
+            Assert.False(game.CanTap("QuestHintButton"));
+
+            game.PickAll(wrong: QuestElement.proto);
+            game.Until("RetryButton");
+            game.WaitSeconds(2);
+            Assert.False(game.IsVisible("SolveButton"));
+        });
+
+    [Fact]
+    public void ABaseThatIsNotAskedIsPouredAtOnceInTheAnswersColour() => install.Play(game =>
+    {
+        game.UntilAdvertsAreLoaded();
+        game.OpenGallery(SlimeGallery.Group.Store);
+        QuestData.Instance.LoadData("""
+            { "version": "1.0.0", "challenges": [
+                { "levelName": "Poured", "uuid": "AAAAAAAAAAAAAAAAAAAAAA", "protoAnswer": "__base_gloss", "protoColorAnswer": "Mint",
+                  "decoOptions": ["__deco_stars", "__deco_strawberries"], "decoAnswer": "__deco_strawberries" },
+                { "protoAnswer": "__base_gloss" } ] }
+            """);
+        game.Tap("QuestTile");
+        game.Tap("QuestSplash");
+        game.LeavePreview();
+        Assert.Equal((State.ProtoStir, true), (Step, game.CanTap("QuestTipButton")));
+        Assert.Equal(CreateData.Instance.allProtoColors["Mint"].color, Oozer.Instance.textureOverrideColor);
+
+        HashSet<State> steps = [];
+        game.Until(() =>
+        {
+            steps.Add(Step);
+            return Step == State.ChildrenSelect;
+        });
+        Assert.Equal([State.ProtoStir, State.ChildrenSelect], steps);
+        game.Pick(QuestElement.deco, "__deco_strawberries");
+        if (game.IsVisible("OkButton"))
+            game.Confirm();
+        game.Until("QuestContinueButton");
+        Assert.Equal("na-na-right-na-na-na", game.Events("QuestLevelDone")[^1]["breakdown"]);
+    });
 
     [Fact]
     public void WithoutEnergyAnAdvertBuysOnePlay() =>
@@ -260,6 +310,10 @@ public sealed class QuestTests : IDisposable
         game.LeavePreview();
         Assert.All(["ColorMixButton", "PlaySlider", "HomeButton"], name => Assert.False(game.IsVisible(name), name));
         Assert.False(FluidSimulation.Instance.IsBlendActive());
+
+        Instance.OnPlayFromNotification();
+        game.Wait(5);
+        Assert.Equal((State.ProtoSelect, 1), (Step, game.Events("QuestStartLevel").Count));
 
         game.Pick(QuestElement.proto, Level.protoAnswer);
         game.Wait(10);
