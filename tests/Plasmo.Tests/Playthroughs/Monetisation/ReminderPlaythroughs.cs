@@ -108,6 +108,28 @@ public sealed class ReminderPlaythroughs : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(1, 500099)]
+    [InlineData(0, 500333)]
+    public void TheDebugPanelsNoticeComesSoonAfterTheNextLeavingOnly(int rewardMode, int id)
+    {
+        install.Next.IsDevMode = true;
+        WithRewardMode(rewardMode).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Tap("DebugOpenButton");
+            game.Tap("MoreButton");
+            game.Tap("NotificationButton");
+            DateTime leftAt = Time.LocalNow;
+            game.Pause();
+            Assert.Equal((leftAt.AddSeconds(5), Arrived), Summary(id));
+
+            game.Resume();
+            game.Pause();
+            Assert.DoesNotContain(id, Pending.Keys);
+        });
+    }
+
     private static (DateTime, string) Summary(int id) => (Pending[id].FireTime, Pending[id].Title);
 
     private static void PauseAt(GameDriver game, DateTime time)
