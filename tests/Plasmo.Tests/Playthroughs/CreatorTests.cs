@@ -1,4 +1,5 @@
 using Plasmo.Creator;
+using Plasmo.Economy;
 using Plasmo.Slime;
 using static Plasmo.Creator.SlimeCreator;
 
@@ -19,9 +20,7 @@ public sealed class CreatorTests : IDisposable
     {
         string made = install.Play(game =>
         {
-            game.UntilReady();
-            game.Stir(40);
-            game.OpenCreator();
+            OpenFirstCreator(game);
             game.PickBase();
             game.WaitSeconds(1);
 
@@ -213,6 +212,132 @@ public sealed class CreatorTests : IDisposable
         Assert.True(game.IsVisible("CreateDecoButton-Gems/PurchaseDoneFX"));
         Assert.InRange(game.Find("CreateDecoButton-Gems").WorldRect.XMax, 0, Screen.Width);
     });
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    public void TheCoinsOfACreationArePaidAsTheCreditModeSays(int mode, bool isPaidAtOnce, bool isShownAndPaidAtDone) =>
+        install.WithOneCreation().WithConfig("CreateCreditMode", mode).Play(game =>
+        {
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            int before = Economics.Instance.Credits, award = Economics.Instance.CreditsCreate;
+            game.PickDecoration("None");
+            game.Until("CreateDonePanel");
+            Assert.Equal(before + (isPaidAtOnce ? award : 0), Economics.Instance.Credits);
+            Assert.Equal(isShownAndPaidAtDone, game.IsVisible("CoinDisplay"));
+            if (isShownAndPaidAtDone)
+                Assert.Equal($"{award}", game.TextOf("CoinsText"));
+
+            game.Tap("CreateDoneButton");
+            game.WaitSeconds(2);
+            Assert.Equal(isShownAndPaidAtDone, game.IsVisible("CreatePanel"));
+            game.UntilGone("CreatePanel");
+            Assert.Equal(before + (isPaidAtOnce || isShownAndPaidAtDone ? award : 0), Economics.Instance.Credits);
+        });
+
+    [Theory]
+    [InlineData("deco-none,deco-extra", true, false, false)]
+    [InlineData("Color-Gray", false, true, true)]
+    public void AFirstCreationLeavesOutWhatTheOnboardingRuleNames(string rule, bool offersGray, bool offersNone, bool offersSecond) =>
+        install.WithConfig("OnboardHideItems", rule).Play(game =>
+        {
+            OpenFirstCreator(game);
+            game.PickBase();
+            game.StirThrough();
+            Assert.Equal(offersGray, game.IsVisible("CreateProtoColorButton-Gray"));
+            game.PickColor();
+            game.StirThrough();
+            Assert.Equal(offersNone, game.IsVisible("CreateDecoButton-None"));
+            game.AddDecoration();
+
+            Assert.Equal(offersSecond ? State.ChildrenSelect : State.LabelSelect, Creation.Step);
+            if (!offersSecond)
+                return;
+
+            Assert.Equal("Decoration #2", game.TextOf("CreateChildrenPanel/Title"));
+            game.PickDecoration("None");
+            game.Until("CreateDonePanel");
+            Assert.Equal(["__deco_stars"], Recipe.decos);
+        });
+
+    [Fact]
+    public void ACardOnOfferOpensItsOfferOutsideTheFirstCreationAndIsOutOfReachDuringIt()
+    {
+        install.Play(game =>
+        {
+            game.UntilReady();
+            CreateData.Instance.allProtos["__base_galaxy"].SetIsSpecialOffer(true);
+            OpenFirstCreator(game);
+            Assert.False(game.Find("CreateProtoButton-Galaxy").Require<Button>().Interactable);
+        });
+
+        install.WithOneCreation().Play(game =>
+        {
+            game.UntilReady();
+            CreateData.Instance.allProtoColors["Black"].SetIsSpecialOffer(true);
+            game.OpenCreator();
+            game.PickBase();
+            game.StirThrough();
+            game.PickColor("Black");
+            game.Tap("NoThanks");
+            game.WaitSeconds(1);
+            Assert.Equal((State.ColorSelect, false), (Creation.Step, game.IsVisible("AlbumCardSpecialOffer")));
+
+            game.Tap("CreateCloseButton");
+            game.Tap("CreateCancelYesButton");
+            game.WaitSeconds(1);
+            Assert.Equal("Black", game.Events("CreateCancel").Single()["color"]);
+        });
+    }
+
+    [Fact]
+    public void AFirstSlimeIsOfferedALabelThatBlanksTakeAway() => install.WithConfig("FastDIYEndMode", 0).Play(game =>
+    {
+        OpenFirstCreator(game);
+        game.MixBaseAndColor();
+        game.AddDecoration();
+        game.Until("LabelInput");
+        Assert.Equal("My First Slime", game.TextOf("LabelInput"));
+        Assert.True(game.IsVisible("CreateLabelOkButton"));
+
+        game.Tap("LabelInput");
+        game.PressKey([.. Enumerable.Repeat(Key.Backspace, "My First Slime".Length)]);
+        game.Type("   ");
+        game.PressKey(Key.Enter);
+        Assert.Equal((false, true), (game.IsVisible("CreateLabelOkButton"), game.IsVisible("CreateLabelSkipButton")));
+        game.Tap("CreateLabelSkipButton");
+        game.TapDone();
+
+        LoggedEvent done = game.Events("CreateDone").Single();
+        Assert.Equal(("0", ""), (done["hasLabel"], done["label"]));
+    });
+
+    [Fact]
+    public void WithTheDeveloperSwitchTheJarIsChosenBeforeTheLabel() => install.WithOneCreation().Play(game =>
+    {
+        SlimeCreator.DEBUG_CANISTER_SELECT = true;
+        game.OpenCreator();
+        game.MixBaseAndColor();
+        game.PickDecoration("None");
+        game.Until("CreateCanisterPanel");
+        Assert.Equal(CreateData.Instance.canisters.Count, game.Find("CreateCanisterPanel").GetAllInSubtree<CanisterHolder>().Count());
+
+        game.Tap("CreateCanisterPanel/Jars/BasicCanisterButton[3]");
+        game.Until("CreateDonePanel");
+        Assert.Equal(CreateData.Instance.canisters[3].id, game.Find("CreateDoneCanisterHolder").Require<CanisterHolder>().CanisterID);
+        game.TapDone();
+        Assert.Equal(CreateData.Instance.canisters[3].id, Slime.canisterID);
+    });
+
+    // A first run leads to the creator only once the slime has been played with.
+    private static void OpenFirstCreator(GameDriver game)
+    {
+        game.UntilReady();
+        game.Stir(40);
+        game.OpenCreator();
+    }
 
     private static string DescribeSlime() =>
         $"{Slime.slimeName} {Slime.textureOverrideColor.ToHex()} {SlimeFeel.Of(Slime)} {Slime.children.Single().Count}";

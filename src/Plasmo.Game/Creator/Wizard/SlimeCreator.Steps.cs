@@ -73,6 +73,10 @@ public sealed partial class SlimeCreator
 
     public void OnCreateColor(CreateElementButton button)
     {
+        // Noted before the offer test, so that a creation given up at an offer reports the colour that was wanted.
+        if (!InBlendColorSelect)
+            recipeData.color = button.Color.name;
+
         if (!HandleElementClick(button))
             return;
 
@@ -82,7 +86,6 @@ public sealed partial class SlimeCreator
             return;
         }
 
-        recipeData.color = button.Color.name;
         CreateColorPanel.Hide();
         SetState(button.Color.IsNone() ? State.ChildrenSelect : State.ColorStir);
         if (state == State.ColorStir)
