@@ -331,6 +331,68 @@ public sealed class CreatorTests : IDisposable
         Assert.Equal(CreateData.Instance.canisters[3].id, Slime.canisterID);
     });
 
+    [Theory]
+    [InlineData(0, "start mid again start mid cancelled")]
+    [InlineData(1, "mid again done mid")]
+    [InlineData(2, "mid again done mid cancel")]
+    public void TheCreationsAdvertsComeWhereTheSettingPutsThem(int adCreateOnDone, string expected)
+    {
+        // Every interstitial of a creation is let through, with no pause between them, except a new player's first one
+        // in the middle of a creation.
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary", "AdD1CreateBeforeAd"])
+            install.WithConfig(key, 0);
+        install.WithConfig("AdCreateCounterMax", 1).WithConfig("AdCreateMidCounterMax", 1).WithConfig("AdD1CreateMidBeforeAd", 1);
+
+        install.WithOneCreation().WithConfig("AdCreateOnDone", adCreateOnDone).Play(game =>
+        {
+            List<string> adverts = [];
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.Tap("HomeButton");
+
+            game.Tap("CreateButton");
+            TakeAdvert("start");
+            game.PickBase();
+            game.StirThrough();
+            TakeAdvert("mid");
+            game.Tap("CreateUndoButton");
+            game.PickBase();
+            game.StirThrough();
+            TakeAdvert("mid again");
+            game.PickColor();
+            game.StirThrough();
+            game.PickDecoration("None");
+            game.Tap("CreateDoneButton");
+            TakeAdvert("done");
+            game.Tap("HomeButton");
+
+            game.Tap("CreateButton");
+            TakeAdvert("start");
+            game.PickBase();
+            game.StirThrough();
+            TakeAdvert("mid");
+            int createCounter = Prefs.GetInt("AdCreateCounter");
+            game.Tap("CreateCloseButton");
+            game.Tap("CreateCancelYesButton");
+            TakeAdvert("cancel");
+            if (Prefs.GetInt("AdCreateCounter") < createCounter)
+                adverts.Add("cancelled");
+
+            Assert.Equal(expected, string.Join(' ', adverts));
+
+            void TakeAdvert(string moment)
+            {
+                game.WaitSeconds(1);
+                if (!game.IsVisible("AdvertClose"))
+                    return;
+
+                adverts.Add(moment);
+                game.Tap("AdvertClose");
+                game.WaitSeconds(0.5f);
+            }
+        });
+    }
+
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)
     {

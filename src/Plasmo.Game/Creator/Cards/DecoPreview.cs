@@ -69,6 +69,13 @@ public sealed class DecoPreview : Component
         }
     }
 
+    /// <summary>Turns every face white, for the next fade to colour from there.</summary>
+    public void Whiten()
+    {
+        foreach (int slot in Slots)
+            FaceOf(slot).Color = Color.White;
+    }
+
     public void ShowLetters(string letters)
     {
         foreach (int slot in Slots)

@@ -131,9 +131,14 @@ public sealed partial class SlimeCreator
         CreateChildrenColorPanel.Child("Titles").ShowOnly(title);
         (Preview.Owner.IsActive, LettersPreview.Owner.IsActive) = (!InLettersDeco, InLettersDeco);
         if (InLettersDeco)
+        {
             SetLetterText(DefaultLetters);
+            LettersPreview.Whiten();
+        }
         else
+        {
             Preview.ShowPieces(deco);
+        }
 
         DefaultColorsCard.ShowOwnColors(element, deco);
         CreateChildrenColorPanel.Show();
