@@ -182,8 +182,11 @@ public sealed class CreatorTests : IDisposable
         game.UntilReady();
         Slime.OnChangeSlime("Dadoro", "gallery");
         game.WaitSeconds(1);
+        Slime.ChangeSlimeColor(CreateData.Instance.allProtoColors["Sky"].color);
         Color before = Slime.textureOverrideColor;
         game.Tap("ColorMixButton");
+        game.Until("CreateProtoColorButton-Sky");
+        Assert.False(game.Find("CreateProtoColorButton-Sky").Require<Button>().Interactable);
         game.PickColor("Mint");
         Assert.True(FluidSimulation.Instance!.IsBlendActive());
 
