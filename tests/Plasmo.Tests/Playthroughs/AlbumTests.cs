@@ -82,6 +82,32 @@ public sealed class AlbumTests : IDisposable
         });
     }
 
+    [Fact]
+    public void OffersSwitchedOffLeaveNothingStoredAndNoCountdown() => install.WithConfig("AlbumSpecialOfferIntervalInHours", 0)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            game.Skip(TimeSpan.FromHours(2));
+            game.WaitSeconds(1);
+            Instance.CreateAlbum();
+            game.Wait();
+
+            Assert.Empty(Offers);
+            Assert.False(Prefs.HasKey(OffersKey) || Prefs.HasKey("CardSpecialOfferTime"));
+            Assert.True(game.IsVisible("NoOffers") && !game.IsVisible("NextOfferTimer"));
+        });
+
+    [Fact]
+    public void OnlyCardsOfTheStagesReachedAreOffered() => install.WithSetting("LevelMode", 1).WithSetting("UserLevel", 0).Play(game =>
+    {
+        game.OpenGallery(Group.Album);
+        game.Skip(TimeSpan.FromMinutes(1));
+        game.WaitSeconds(1);
+        List<CreateElement> offered = [.. Offers.OfType<CreateElement>()];
+        Assert.NotEmpty(offered);
+        Assert.All(offered, offer => Assert.Equal(0, offer.LevelAssigned));
+    });
+
     [Theory]
     [InlineData("AlbumSpecialOfferQuickMode", 0, "GetButton TakeReward")]
     [InlineData("AlbumCardOfferMode", 1, "AlbumCardSpecialOfferThanks/CloseBtn")]
