@@ -211,16 +211,10 @@ public sealed class QuestTests : IDisposable
     [Fact]
     public void ABaseThatIsNotAskedIsPouredAtOnceInTheAnswersColour() => install.Play(game =>
     {
-        game.UntilAdvertsAreLoaded();
-        game.OpenGallery(SlimeGallery.Group.Store);
-        QuestData.Instance.LoadData("""
-            { "version": "1.0.0", "challenges": [
-                { "levelName": "Poured", "uuid": "AAAAAAAAAAAAAAAAAAAAAA", "protoAnswer": "__base_gloss", "protoColorAnswer": "Mint",
-                  "decoOptions": ["__deco_stars", "__deco_strawberries"], "decoAnswer": "__deco_strawberries" },
-                { "protoAnswer": "__base_gloss" } ] }
+        OpenOwnLevel(game, """
+            "protoAnswer": "__base_gloss", "protoColorAnswer": "Mint",
+            "decoOptions": ["__deco_stars", "__deco_strawberries"], "decoAnswer": "__deco_strawberries"
             """);
-        game.Tap("QuestTile");
-        game.Tap("QuestSplash");
         game.LeavePreview();
         Assert.Equal((State.ProtoStir, true), (Step, game.CanTap("QuestTipButton")));
         Assert.Equal(CreateData.Instance.allProtoColors["Mint"].color, Oozer.Instance.textureOverrideColor);
@@ -238,6 +232,28 @@ public sealed class QuestTests : IDisposable
         game.Until("QuestContinueButton");
         Assert.Equal("na-na-right-na-na-na", game.Events("QuestLevelDone")[^1]["breakdown"]);
     });
+
+    [Fact]
+    public void WithNothingRightAStarLevelStillAdvancesWithoutStarsCoinsOrMascot() =>
+        install.WithConfig("QuestSummaryMode", 1).WithConfig("QuestSummaryRareOnFail", 0).Play(game =>
+        {
+            OpenOwnLevel(game, """
+                "protoOptions": ["__base_gloss", "__base_cloud"], "protoAnswer": "__base_gloss",
+                "protoColorOptions": ["Mint", "Lemon"], "protoColorAnswer": "Mint"
+                """);
+            int coins = Economics.Instance.Credits;
+            game.LeavePreview();
+            game.Pick(QuestElement.proto, "__base_cloud");
+            game.Pick(QuestElement.protoColor, "Lemon");
+            game.Until("QuestSummaryPanelV2/ContinueButton");
+            game.WaitSeconds(1);
+
+            string[] shown = [.. new[] { "ProtoResult", "ProtoColorResult", "DecoResult", "Star0", "RetryButton" }.Where(game.IsVisible)];
+            Assert.Equal(["ProtoResult", "ProtoColorResult", "RetryButton"], shown);
+            Assert.DoesNotContain(game.Find("QuestSummaryPanelV2/Mascots").Children, mascot => mascot.IsActive);
+            Assert.Equal((coins, 2), (Economics.Instance.Credits, Reached));
+            Assert.Contains("00002=00_", Assert.Single(StoredQuestSlimes));
+        });
 
     [Fact]
     public void WithoutEnergyAnAdvertBuysOnePlay() =>
@@ -336,4 +352,19 @@ public sealed class QuestTests : IDisposable
             Assert.True(game.CanTap("QuestTile"));
         }
     });
+
+    /// <summary>Opens the quests on a second level of the test's own, past the first level's pointing hand.</summary>
+    private static void OpenOwnLevel(GameDriver game, string elements)
+    {
+        game.UntilAdvertsAreLoaded();
+        game.OpenGallery(SlimeGallery.Group.Store);
+        QuestData.Instance.LoadData($$"""
+            { "version": "1.0.0", "challenges": [
+                { "levelName": "First", "uuid": "AAAAAAAAAAAAAAAAAAAAAA", {{elements}} },
+                { "levelName": "Own", "uuid": "BBBBBBBBBBBBBBBBBBBBBB", {{elements}} }, { "protoAnswer": "__base_gloss" } ] }
+            """);
+        Prefs.SetInt(CURRENT_LEVEL_KEY, 1);
+        game.Tap("QuestTile");
+        game.Tap("QuestSplash");
+    }
 }
