@@ -35,5 +35,5 @@ public sealed class CreateIngredient
     /// <summary>The slime that the stir starts from when this ingredient comes first.</summary>
     public string StartSlimeName = "";
 
-    public string ActionText => Phrases.Get("IngAction " + name, actionText);
+    public string ActionText => Translations.Translate("IngAction " + name, actionText);
 }

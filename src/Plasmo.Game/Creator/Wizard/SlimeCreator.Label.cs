@@ -109,7 +109,7 @@ public sealed partial class SlimeCreator
         }
 
         CreateLabelPanel.Show();
-        string suggestion = IsFirstSlime ? Phrases.Get("My First Slime") : "";
+        string suggestion = IsFirstSlime ? Translations.Translate("My First Slime") : "";
         OnChangeLabelText(suggestion);
         OnChangeCreateLabel(suggestion);
     }

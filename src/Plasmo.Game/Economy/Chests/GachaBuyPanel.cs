@@ -36,7 +36,7 @@ public sealed class GachaBuyPanel : MustInit.Item
         RemoteConfigUpdated();
         if (!CreateData.Instance.AnythingLeftInAlbum())
         {
-            (string done, string more) = (Phrases.Get("You've unlocked all the cards!"), Phrases.Get("More cards coming soon."));
+            (string done, string more) = (Translations.Translate("You've unlocked all the cards!"), Translations.Translate("More cards coming soon."));
             Oozer.Instance.ShowNotificationRichText($"<size=30>{done}</size><br><size=24>\n{more}</size>");
         }
         else if (IsRefusedOffline)

@@ -136,7 +136,7 @@ public sealed partial class AlbumCard : Component, IPressHandler, IHoverHandler
     private void ExplainLock(CreateElement element)
     {
         string hint = GachaManager.GachaDesign == 1 ? "Get new items by opening packs" : "Get new cards by opening chests";
-        Oozer.Instance.ShowNotification(Phrases.Get(hint), image: GachaInfoPanel.Instance.GetEnvelopeIcon());
+        Oozer.Instance.ShowNotification(Translations.Translate(hint), image: GachaInfoPanel.Instance.GetEnvelopeIcon());
         CardTransformAnim.SetTrigger("Click");
 
         EventValues values = Describe(element);

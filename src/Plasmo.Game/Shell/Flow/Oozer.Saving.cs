@@ -48,7 +48,7 @@ public sealed partial class Oozer
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))
         {
-            ShowNotification(Phrases.Get("Unable to save slime. Please free some space."), animSpeed: 0.5f);
+            ShowNotification(Translations.Translate("Unable to save slime. Please free some space."), animSpeed: 0.5f);
             return false;
         }
     }

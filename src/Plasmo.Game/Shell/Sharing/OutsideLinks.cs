@@ -8,7 +8,7 @@ public static class OutsideLinks
     {
         bool opened = Services.Get<ILinkOpener>().Open(address);
         if (!opened)
-            Oozer.Instance.ShowNotification(Phrases.Get("This page is not available in this version."));
+            Oozer.Instance.ShowNotification(Translations.Translate("This page is not available in this version."));
         return opened;
     }
 }

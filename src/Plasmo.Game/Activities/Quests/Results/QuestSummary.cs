@@ -77,7 +77,7 @@ public abstract class QuestSummary : Component
 
         userIcon?.Dispose();
         userIcon = Oozer.Instance.RenderSlimeIcon(Canister.PictureSide);
-        userSlime.Set(userIcon, Phrases.Get("Your Slime"), CreateElementCanister.DEFAULT_CANISTER);
+        userSlime.Set(userIcon, Translations.Translate("Your Slime"), CreateElementCanister.DEFAULT_CANISTER);
     }
 
     private IEnumerator<Wait> PlayLineup(List<LineupData> lineup)
