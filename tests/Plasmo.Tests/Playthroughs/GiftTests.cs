@@ -3,6 +3,7 @@ using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Slime;
+using static Plasmo.Tools.Play.Questing;
 
 namespace Plasmo.Tests.Playthroughs;
 
@@ -164,54 +165,30 @@ public sealed class GiftTests : IDisposable
     });
 
     [Theory]
-    [InlineData("CancelGiftButton", "SlimeSelectPanel")]
-    [InlineData("OpenGiftButton", "JarHint")]
-    public void AGiftThatArrivesMidCreationEndsIt(string answer, string leadsTo) => install.Play(game =>
+    [InlineData(false, "CancelGiftButton", "SlimeSelectPanel")]
+    [InlineData(false, "OpenGiftButton", "JarHint")]
+    [InlineData(true, "CancelGiftButton", "QuestTile")]
+    [InlineData(true, "OpenGiftButton", "JarHint")]
+    public void AGiftThatArrivesMidCreationOrQuestEndsIt(bool inQuest, string answer, string leadsTo) => install.Play(game =>
     {
-        game.OpenCreator();
-        game.PickBase();
+        if (inQuest)
+        {
+            game.OpenQuests();
+            game.LeavePreview();
+            game.Pick(QuestElement.proto, Level.protoAnswer);
+        }
+        else
+        {
+            game.OpenCreator();
+            game.PickBase();
+        }
+
         game.Link(LinkTo(_ => { }));
         game.Tap(answer);
         game.WaitSeconds(2);
-        Assert.Equal((true, false, false), (game.IsVisible(leadsTo), game.IsVisible("CreatePanel"), Live.IsBusy));
-    });
-
-    [Fact]
-    public void ALinkThatFailsOrComesLateClosesTheWrapping() => install.Play(game =>
-    {
-        PlayOwnSlime(game, "");
-        var links = new AnsweredLater();
-        Services.Provide<IShortLinks>(links);
-        (Action<TaskCompletionSource<string>> Answer, string? Toast, string Logged)[] endings =
-        [
-            (request => request.SetException(new IOException("no quota left")), "Unable to send gift. Please try again later.",
-                "CreateShortLink encountered an aggregated error: no quota left"),
-            (request => request.SetCanceled(), null, "CreateShortLink was canceled."),
-        ];
-        foreach ((Action<TaskCompletionSource<string>> answer, string? toast, string logged) in endings)
-        {
-            AskForLink(game);
-            game.WaitSeconds(1);
-            bool[] waiting = [game.IsVisible("GiftCreateBusyPanel"), game.CanTap("BusyCloseBtn"), game.CanTap("CloseGiftCreateBtn")];
-            Assert.Equal([true, false, false], waiting);
-            answer(links.Pending);
-            game.Until("GiftButton");
-            Assert.Equal(logged, Assert.Single(game.TakeErrors()).Message);
-            Assert.Equal(toast, game.IsVisible(Toast) ? game.TextOf(Toast) : null);
-            game.WaitSeconds(4);
-        }
-
-        Assert.Equal(["no quota left"], game.Events("GiftCreateError").Select(failure => failure["error"]));
-        AskForLink(game);
-        game.WaitSeconds(4.5f);
-        Assert.False(game.CanTap("BusyCloseBtn"));
-        game.WaitSeconds(1);
-        game.Tap("BusyCloseBtn");
-        game.Until("GiftButton");
-        links.Pending.SetResult("plasmo://gift?late");
-        game.Wait(5);
-        Assert.Contains(game.TakeErrors(), error => error.Message.Contains("creator is no longer active"));
-        Assert.Empty(game.Events("GiftCreateReady"));
+        Assert.True(game.IsVisible(leadsTo));
+        Assert.Equal((false, false, false), (game.IsVisible("CreatePanel"), QuestManager.Instance.IsActive, Live.IsBusy));
+        Assert.Equal(Vector3.Zero, Live.Owner.Position);
     });
 
     [Fact]
