@@ -192,6 +192,44 @@ public sealed class GiftTests : IDisposable
     });
 
     [Fact]
+    public void ALinkThatFailsOrComesLateClosesTheWrapping() => install.Play(game =>
+    {
+        PlayOwnSlime(game, "");
+        var links = new AnsweredLater();
+        Services.Provide<IShortLinks>(links);
+        (Action<TaskCompletionSource<string>> Answer, string? Toast, string Logged)[] endings =
+        [
+            (request => request.SetException(new IOException("no quota left")), "Unable to send gift. Please try again later.",
+                "CreateShortLink encountered an aggregated error: no quota left"),
+            (request => request.SetCanceled(), null, "CreateShortLink was canceled."),
+        ];
+        foreach ((Action<TaskCompletionSource<string>> answer, string? toast, string logged) in endings)
+        {
+            AskForLink(game);
+            game.WaitSeconds(1);
+            bool[] waiting = [game.IsVisible("GiftCreateBusyPanel"), game.CanTap("BusyCloseBtn"), game.CanTap("CloseGiftCreateBtn")];
+            Assert.Equal([true, false, false], waiting);
+            answer(links.Pending);
+            game.Until("GiftButton");
+            Assert.Equal(logged, Assert.Single(game.TakeErrors()).Message);
+            Assert.Equal(toast, game.IsVisible(Toast) ? game.TextOf(Toast) : null);
+            game.WaitSeconds(4);
+        }
+
+        Assert.Equal(["no quota left"], game.Events("GiftCreateError").Select(failure => failure["error"]));
+        AskForLink(game);
+        game.WaitSeconds(4.5f);
+        Assert.False(game.CanTap("BusyCloseBtn"));
+        game.WaitSeconds(1);
+        game.Tap("BusyCloseBtn");
+        game.Until("GiftButton");
+        links.Pending.SetResult("plasmo://gift?late");
+        game.Wait(5);
+        Assert.Contains(game.TakeErrors(), error => error.Message.Contains("creator is no longer active"));
+        Assert.Empty(game.Events("GiftCreateReady"));
+    });
+
+    [Fact]
     public void SharingPaysOncePerWrappingAndThenWaits() => install
         .WithConfig("CreditsGiftMode", 1).WithConfig("CreditsGift", 100).WithConfig("CreditsGiftMinTimelapse", 60).Play(game =>
         {
