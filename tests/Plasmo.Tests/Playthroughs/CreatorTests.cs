@@ -396,6 +396,54 @@ public sealed class CreatorTests : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData("3", "ActionsPanelV3", false, null)]
+    [InlineData("1", "ActionsPanelV1Top", true, null)]
+    [InlineData("7", "ActionsPanelV0", false, "Illegal CreateActionPanelMode: 7")]
+    public void TheIngredientsAreAnnouncedOnTheChosenPanelAndATopOneLowersTheBowl(
+        string mode, string panel, bool isBowlLowered, string? error) =>
+        install.WithOneCreation().WithConfig("CreateActionPanelMode", mode).Play(game =>
+        {
+            game.OpenCreator();
+            game.PickBase();
+            game.WaitSeconds(2);
+            Assert.Equal([panel], game.Find("ActionsPanels").Children.Where(variant => variant.IsActive).Select(variant => variant.Name));
+            Assert.True(game.IsVisible($"{panel}/ActionText"));
+            float bowlBelowCentre = Camera.Main!.WorldToViewport(Slime.Owner.Position).Y - 0.5f;
+            Assert.Equal(isBowlLowered, MathF.Abs(bowlBelowCentre) > 0.05f);
+            Assert.Equal(error is null ? [] : [error], game.TakeErrors().Select(logged => logged.Message));
+        });
+
+    [Fact]
+    public void AChangeOfSlimeMidStirClosesTheCreationAndLeavesTheNewSlimeAsItIs() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.MixBaseAndColor();
+        game.AddDecoration("Beads");
+        game.PickDecoration("Stars");
+        game.Tap("ChildColorDoneButton");
+        game.Stir(20, lifts: false);
+        Slime.OnChangeSlime("Dadoro", "gallery");
+        game.WaitSeconds(2);
+
+        SlimeData dadoro = SlimeStorage.GetSlimeData("Dadoro");
+        Assert.Equal((State.Inactive, false, "Dadoro"), (Creation.Step, game.IsVisible("CreatePanel"), Slime.slimeName));
+        Assert.Equal((dadoro.physicsSpeed, dadoro.relativeMovementConstraint), (Slime.physicsSpeed, Slime.relativeMovementConstraint));
+        Assert.Equal(dadoro.decoData?.Count ?? 0, Slime.decoData.Count);
+        Assert.Equal("ChildrenStir", game.Events("CreateCancel").Single()["state"]);
+    });
+
+    [Fact]
+    public void WithUndoSwitchedOffThereIsNoWayBack() => install.WithOneCreation().WithConfig("CreateUndo", 0).Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase();
+        game.Stir(20);
+        Assert.False(game.IsVisible("CreateUndoButton"));
+        game.StirThrough();
+        Assert.Equal((State.ColorSelect, false), (Creation.Step, game.IsVisible("CreateUndoButton")));
+    });
+
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)
     {
