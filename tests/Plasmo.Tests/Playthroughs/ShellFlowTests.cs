@@ -131,6 +131,23 @@ public sealed class ShellFlowTests : IDisposable
             Assert.False(hand.isActive || game.IsVisible("FingerTarget"));
         });
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void TheDevelopersGiftLoopSendsTheLiveSlimeToItself(bool isDuplicate, int files) =>
+        install.WithSetting("OnBoardComplete", 1).Play(game =>
+        {
+            game.UntilReady();
+            Oozer oozer = Oozer.Instance;
+            oozer.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+            (string id, string name) = (oozer.slimeUUID, oozer.slimeName);
+
+            oozer.DummyGiftRecieve(isDuplicate);
+            Assert.Equal((id, name), (oozer.slimeUUID, oozer.slimeName));
+            game.Until(Economy.GiftOpenScreen.PanelName);
+            Assert.Equal(files, Directory.GetFiles(Slime.SlimeStorage.GetPersistentFilePath()).Length);
+        });
+
     private static Oozer.OnboardState StateWhenReady(GameDriver game)
     {
         game.UntilReady();
