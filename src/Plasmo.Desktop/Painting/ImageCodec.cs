@@ -50,11 +50,15 @@ internal sealed class ImageCodec : IImageCodec
         return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? ToTexture(bitmap, codec.EncodedOrigin) : null;
     }
 
-    public byte[] EncodePng(PixelTexture picture) => Encode(picture, SKEncodedImageFormat.Png, 100);
+    // Filtering each row by the one above, and the lightest compression, take a fraction of the time of trying every filter.
+    public byte[] EncodePng(PixelTexture picture, bool isQuick) => Encode(picture, pixels => isQuick
+        ? pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 1))
+        : pixels.Encode(SKEncodedImageFormat.Png, 100));
 
-    public byte[] EncodeJpeg(PixelTexture picture, int quality) => Encode(picture, SKEncodedImageFormat.Jpeg, quality);
+    public byte[] EncodeJpeg(PixelTexture picture, int quality) =>
+        Encode(picture, pixels => pixels.Encode(SKEncodedImageFormat.Jpeg, quality));
 
-    private static byte[] Encode(PixelTexture picture, SKEncodedImageFormat format, int quality)
+    private static byte[] Encode(PixelTexture picture, Func<SKPixmap, SKData?> encode)
     {
         SKImageInfo info = InfoFor(picture.Width, picture.Height);
         bool isOpaque = Array.TrueForAll(picture.Pixels, static pixel => pixel.A == byte.MaxValue);
@@ -63,7 +67,8 @@ internal sealed class ImageCodec : IImageCodec
         for (int y = 0; y < picture.Height; y++)
             picture.Pixels.AsSpan(y * picture.Width, picture.Width).CopyTo(rows[((picture.Height - 1 - y) * picture.Width)..]);
 
-        using SKData data = bitmap.Encode(format, quality);
+        using SKPixmap pixels = bitmap.PeekPixels();
+        using SKData data = encode(pixels) ?? throw new InvalidOperationException("The picture could not be encoded.");
         return data.ToArray();
     }
 }

@@ -23,7 +23,8 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
     /// <summary>The picture in a PNG or JPEG file, or null when it is broken or declares a side longer than allowed.</summary>
     public static PixelTexture? Decode(byte[] file, int longestSide = 4096) => Services.Get<IImageCodec>().Decode(file, longestSide);
 
-    public byte[] EncodePng() => Services.Get<IImageCodec>().EncodePng(this);
+    /// <summary>A quick file is a fifth larger and takes a fraction of the time: for a picture that is written again and again.</summary>
+    public byte[] EncodePng(bool isQuick = false) => Services.Get<IImageCodec>().EncodePng(this, isQuick);
 
     public byte[] EncodeJpeg(int quality = DefaultJpegQuality) => Services.Get<IImageCodec>().EncodeJpeg(this, quality);
 
@@ -41,7 +42,7 @@ public interface IImageCodec
     /// <inheritdoc cref="PixelTexture.Decode"/>
     PixelTexture? Decode(byte[] file, int longestSide);
 
-    byte[] EncodePng(PixelTexture picture);
+    byte[] EncodePng(PixelTexture picture, bool isQuick);
 
     byte[] EncodeJpeg(PixelTexture picture, int quality);
 }

@@ -139,7 +139,7 @@ public sealed partial class Oozer
     {
         try
         {
-            DataFolder.WriteAtomically(DataFolder.PathOf(ShareImageFile), picture.EncodePng());
+            DataFolder.WriteAtomically(DataFolder.PathOf(ShareImageFile), picture.EncodePng(isQuick: true));
             SetShareImageReady(true);
             Log.Info("Share image saved to: " + shareImagePath);
         }
