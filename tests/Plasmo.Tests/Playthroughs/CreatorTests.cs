@@ -434,6 +434,32 @@ public sealed class CreatorTests : IDisposable
     });
 
     [Fact]
+    public void UndoingADecorationTakesItsWeightAndSoundsOffTheSlime() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase("Clear");
+        game.StirThrough();
+        game.PickColor();
+        game.StirThrough();
+        (float, string?) feel = Feel();
+        game.AddDecoration("Beads");
+        Assert.NotEqual(feel, Feel());
+
+        game.Tap("CreateUndoButton");
+        game.Wait(4);
+        Assert.Equal((State.ChildrenSelect, feel), (Creation.Step, Feel()));
+
+        game.PickDecoration("Beads");
+        game.Tap("ChildColorDoneButton");
+        game.Stir(20);
+        game.Tap("CreateUndoButton");
+        game.Wait(4);
+        Assert.Equal((State.ChildrenSelect, feel), (Creation.Step, Feel()));
+
+        static (float, string?) Feel() => (Slime.physicsSpeed, Slime.audioSlimeMove.Clip?.Name);
+    });
+
+    [Fact]
     public void WithUndoSwitchedOffThereIsNoWayBack() => install.WithOneCreation().WithConfig("CreateUndo", 0).Play(game =>
     {
         game.OpenCreator();

@@ -8,6 +8,9 @@ public sealed partial class SlimeCreator
     private const float SprinklingPress = 0.3f;
     private const float SteepLightDegrees = 80;
 
+    /// <summary>What each decoration's weight and sounds replaced on the slime, so that undoing the decoration gives it back.</summary>
+    private readonly Stack<SlimeBeforeDecoration> beforeDecorations = [];
+
     /// <summary>A heavy decoration slows the slime, by 40% at the most; none speeds it up.</summary>
     public static void ChangePhysicsSpeedByChild(Oozer slime, SlimeData decoData) =>
         slime.physicsSpeed = Maths.Lerp(slime.physicsSpeed, Math.Clamp(decoData.physicsSpeed, 0, slime.physicsSpeed), 0.4f);
@@ -80,12 +83,19 @@ public sealed partial class SlimeCreator
     private void BeginDecoration(string name, bool autoColor, bool overrideSound)
     {
         AddDecorationToRecipe(name);
+        beforeDecorations.Push(new(oozer));
         if (autoColor)
             MatchColors([.. oozer.CurDeco!.childMaterials!.OfType<Material>()], oozer.textureOverrideColor);
 
         TakeFeelOfDecoration(oozer, SlimeStorage.GetSlimeData(name), overrideSound);
         Stirrer.ShowPanel("TextChildren");
         FingerPanel.Instance.StirSample(Stirrer.HintDelaySeconds);
+    }
+
+    private void TakeBackDecorationFeel()
+    {
+        if (beforeDecorations.TryPop(out SlimeBeforeDecoration before))
+            before.ApplyTo(oozer);
     }
 
     // No two slimes sound quite alike.
@@ -103,5 +113,21 @@ public sealed partial class SlimeCreator
         return lightPitch is >= 0 and < SteepLightDegrees
             ? feel with { PressStrength = Math.Clamp(own.PressStrength, -SprinklingPress, SprinklingPress) }
             : feel;
+    }
+
+    private readonly record struct SlimeBeforeDecoration(float PhysicsSpeed, AudioSourceData Move, AudioSourceData Start, AudioSourceData Stop)
+    {
+        public SlimeBeforeDecoration(Oozer slime)
+            : this(slime.physicsSpeed, new(slime.audioSlimeMove), new(slime.audioSlimeStart), new(slime.audioSlimeStop))
+        {
+        }
+
+        public void ApplyTo(Oozer slime)
+        {
+            slime.physicsSpeed = PhysicsSpeed;
+            Move.Apply(slime.audioSlimeMove);
+            Start.Apply(slime.audioSlimeStart);
+            Stop.Apply(slime.audioSlimeStop);
+        }
     }
 }

@@ -25,6 +25,7 @@ public sealed partial class SlimeCreator
         StirDurationFactor = OozerRemoteConfig.GetFloat("StirDurationFactorCreate", StirDurationFactor);
         (recipeData, oozer.displayLabel, createChild, isUndo) = (new SlimeRecipeData(), "", "", false);
         isOnboarding = GetCompletedCreationCount() == 0;
+        beforeDecorations.Clear();
 
         MainPanel.Hide();
         oozer.DisableMainUI();

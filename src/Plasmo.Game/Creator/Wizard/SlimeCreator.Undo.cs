@@ -56,6 +56,7 @@ public sealed partial class SlimeCreator
         GameUtils.RemoveLast(oozer.decoData);
         oozer.CreateAllChildObjects();
         oozer.currentDecoIndex = oozer.decoData.Count;
+        TakeBackDecorationFeel();
         Array.ForEach([recipeData.decos, recipeData.decoColors, recipeData.decoColorsReal, recipeData.decoLetters], GameUtils.RemoveLast);
     }
 }
