@@ -105,20 +105,23 @@ public sealed class DailyTests : IDisposable
             Assert.Equal((0, true), (Prefs.GetInt("PlayMissionStatus"), game.IsVisible("PlayMission/GoBtn")));
         });
 
-    [Fact]
-    public void WithEveryQuestWonThereIsNoQuestMissionAndItsReportsAreHarmless() =>
-        install.WithSetting(QuestManager.CURRENT_LEVEL_KEY, LevelAfterTheLast).Play(game =>
-        {
-            OpenMissions(game);
-            Assert.True(QuestManager.Instance.IsComplete);
-            string[] rows = [.. game.Find("MissionsHolder").Children.Select(row => row.Name)];
-            Assert.Equal(7, rows.Length);
-            Assert.DoesNotContain("QuestMission", rows);
+    [Theory]
+    [InlineData(LevelAfterTheLast, 1, MissionType.Quest)]
+    [InlineData(0, 0, MissionType.SpecialOffer)]
+    public void AMissionThatCannotBeDoneHasNoRowAndItsReportsAreHarmless(int questLevel, int offerTimerMode, MissionType missing) =>
+        install.WithSetting(QuestManager.CURRENT_LEVEL_KEY, questLevel).WithConfig("AlbumSpecialOfferTimerMode", offerTimerMode)
+            .WithSetting("RemoteConfigFetchSuccess", 1).Play(game =>
+            {
+                OpenMissions(game);
+                Assert.Equal(missing == MissionType.Quest, QuestManager.Instance.IsComplete);
+                string[] rows = [.. game.Find("MissionsHolder").Children.Select(row => row.Name)];
+                Assert.Equal(7, rows.Length);
+                Assert.DoesNotContain($"{missing}Mission", rows);
 
-            DailyMissionsManager.MissionComplete(MissionType.Quest);
-            Assert.Single(game.Events("QuestDailyMissionCompleted"));
-            Assert.Equal((0, false), (Prefs.GetInt("QuestMissionStatus"), game.IsVisible("NotificationPanel")));
-        });
+                DailyMissionsManager.MissionComplete(missing);
+                Assert.Single(game.Events($"{missing}DailyMissionCompleted"));
+                Assert.Equal((0, false), (Prefs.GetInt($"{missing}MissionStatus"), game.IsVisible("NotificationPanel")));
+            });
 
     private static void OpenMissions(GameDriver game)
     {
