@@ -87,7 +87,7 @@ public sealed class DailyReward : Component
     {
         Owner.Name = $"Day{day}";
         Owner.Child<Label>("DayNumber").Text = $"{day}";
-        Owner.Child<Label>("Amount").Text = $"{amount}";
+        Owner.Child<Label>("Amount").Text = Economics.FormatCredit(amount);
         Owner.Child<Image>("CoinsImage").Sprite = sprite;
     }
 

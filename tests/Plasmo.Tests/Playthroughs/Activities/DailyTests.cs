@@ -22,6 +22,7 @@ public sealed class DailyTests : IDisposable
         {
             game.UntilReady();
             Assert.True(game.IsVisible("CaptionWelcomeReward"));
+            Assert.Equal("5,000", game.TextOf("Day4/Amount"));
             foreach ((int amount, int daysAway) in ((int, int)[])[(500, 1), (1000, 1), (2000, 9), (5000, 1), (500, 1)])
             {
                 int coins = Coins;
