@@ -33,6 +33,23 @@ public sealed class SoundTests : EngineTest, IAudioOutput, IHaptics
     }
 
     [Fact]
+    public void ASecondManagerAndTwoClipsOfOneNameAreRefused()
+    {
+        AudioManager first = AudioManager.Instance!;
+        new SceneObject("Again").Add(new AudioManager());
+        Assert.Same(first, AudioManager.Instance);
+        first.Owner.Destroy();
+        Step();
+
+        AudioClip clip = Assets.Require<AudioClip>("Audio/Shine");
+        new SceneObject("Twins").Add(new AudioManager { clips = [new("Shine", clip), new("Shine", clip)] });
+        string[] refusals = TakeErrors();
+        Assert.Equal(2, refusals.Length);
+        Assert.Contains("Duplicate AudioSrc Objects", refusals[0]);
+        Assert.Contains("Duplicate clip name: Shine", refusals[1]);
+    }
+
+    [Fact]
     public void MusicWaitsFadesInAndFadesOutFromWhereItIs()
     {
         MusicManager music = MusicManager.Instance!;
