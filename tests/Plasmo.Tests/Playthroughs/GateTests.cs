@@ -53,6 +53,18 @@ public sealed class GateTests : IDisposable
         Assert.Equal("Not Senior", game.Events("GDPRGateSkipped").Single()["Reason"]);
     });
 
+    [Theory]
+    [InlineData("English", "Dec")]
+    [InlineData("Russian", "дек.")]
+    [InlineData("Japanese", "12月")]
+    public void MonthsAreNamedInTheGamesLanguage(string language, string december) =>
+        install.WithConfig("ShowGatePanel", (int)GatePanel.GateMode.YearMonthName).WithSetting(nameof(Oozer.UserLanguage), language).Play(game =>
+        {
+            game.UntilReady();
+            game.Until("MonthSelector");
+            Assert.Contains(december, game.Find("MonthSelector").GetAllInSubtree<Label>().Select(label => label.Text));
+        });
+
     [Fact]
     public void SettingsChangeTheLanguageAndReportOnlyAConsentThatWasGiven()
     {

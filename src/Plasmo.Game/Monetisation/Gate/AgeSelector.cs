@@ -129,9 +129,15 @@ public sealed class AgeSelector : Component, IWheelHandler
         [
             (defValue, NoValue),
             .. Enumerable.Range(1, 12).Reverse()
-                .Select(month => (new DateTime(2000, month, 1).ToString(format, CultureInfo.CurrentUICulture), month)),
+                .Select(month => (new DateTime(2000, month, 1).ToString(format, GameCulture), month)),
         ];
     }
+
+    // Months are named in the game's language, which need not be the system's.
+    private static CultureInfo GameCulture => Phrases.Language == "ChineseSimplified"
+        ? CultureInfo.GetCultureInfo("zh-Hans")
+        : CultureInfo.GetCultures(CultureTypes.NeutralCultures).FirstOrDefault(culture => culture.EnglishName == Phrases.Language)
+            ?? CultureInfo.InvariantCulture;
 
     private sealed record SelectorData(SceneObject rt, Label text, Animator anim);
 }
