@@ -29,9 +29,17 @@ internal sealed class Typesetter : ITypesetter
         int start = 0;
         foreach (string paragraph in text.Split('\n'))
         {
-            List<Piece> pieces = Cut(paragraph, styles.AsSpan(start), start);
-            float width = request.Align == TextAlign.Center ? BalancedWidth(pieces, request.MaxWidth) : request.MaxWidth;
-            splitsWord |= FillLines(lines, pieces, width);
+            int firstLine = lines.Count;
+            bool overflows = Fill(lines, Cut(paragraph, styles.AsSpan(start), start, keepsWordsWhole: true), request);
+
+            // A Japanese word too long for any line is broken between characters, and still counts as split so that a label shrinks first.
+            if (overflows && IsJapanese(paragraph))
+            {
+                lines.RemoveRange(firstLine, lines.Count - firstLine);
+                Fill(lines, Cut(paragraph, styles.AsSpan(start), start, keepsWordsWhole: false), request);
+            }
+
+            splitsWord |= overflows;
             start += paragraph.Length + 1;
         }
 
@@ -52,9 +60,27 @@ internal sealed class Typesetter : ITypesetter
 
     private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
 
-    private static bool MayBreakBefore(string text, int i) =>
+    private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    private static bool IsKatakana(char c) => c is >= '\u30A0' and <= '\u30FF' or >= '\u31F0' and <= '\u31FF';
+
+    private static bool IsJapanese(string text) => text.Any(c => IsHiragana(c) || IsKatakana(c));
+
+    /// <summary>With <paramref name="keepsJapaneseWords"/>, Japanese is broken between words only.</summary>
+    private static bool MayBreakBefore(string text, int i, bool keepsJapaneseWords) =>
         i > 0 && text[i] != ' ' && !NeverStartsLine.Contains(text[i]) && !NeverEndsLine.Contains(text[i - 1])
-        && (text[i - 1] is ' ' or '-' || IsIdeographic(text[i]) || IsIdeographic(text[i - 1]));
+        && (text[i - 1] is ' ' or '-' || (IsIdeographic(text[i]) || IsIdeographic(text[i - 1]))
+            && !(keepsJapaneseWords && IsWithinJapaneseWord(text[i - 1], text[i])));
+
+    // Japanese leaves no spaces between words, but a word ends where the kana of a particle or an ending give way to another script.
+    private static bool IsWithinJapaneseWord(char before, char after)
+    {
+        bool isSymbol = before is >= '\u3000' and <= '\u303F' or >= '\uFF01' and <= '\uFF0F' or >= '\uFF1A' and <= '\uFF20';
+        return IsIdeographic(before) && IsIdeographic(after) && !isSymbol && !(IsHiragana(before) && !IsHiragana(after));
+    }
+
+    private static bool Fill(List<List<Piece>> lines, List<Piece> pieces, in TextRequest request) =>
+        FillLines(lines, pieces, request.Align == TextAlign.Center ? BalancedWidth(pieces, request.MaxWidth) : request.MaxWidth);
 
     /// <summary>About the narrowest width that takes no more lines than the full one, so that no word is left alone on the last.</summary>
     private static float BalancedWidth(List<Piece> pieces, float maxWidth)
@@ -136,8 +162,9 @@ internal sealed class Typesetter : ITypesetter
         return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, carets);
     }
 
-    private List<Piece> Cut(string paragraph, ReadOnlySpan<CharacterStyle> styles, int offset)
+    private List<Piece> Cut(string paragraph, ReadOnlySpan<CharacterStyle> styles, int offset, bool keepsWordsWhole)
     {
+        bool keepsJapaneseWords = keepsWordsWhole && IsJapanese(paragraph);
         byte[] levels = Bidi.Levels(paragraph);
         List<Piece> pieces = [];
         int start = 0;
@@ -149,12 +176,13 @@ internal sealed class Typesetter : ITypesetter
             {
                 end += StringInfo.GetNextTextElementLength(paragraph, end);
             }
-            while (end < paragraph.Length && !MayBreakBefore(paragraph, end) && paragraph[end] != ' ' && paragraph[start] != ' '
+            while (end < paragraph.Length && !MayBreakBefore(paragraph, end, keepsJapaneseWords)
+                && paragraph[end] != ' ' && paragraph[start] != ' '
                 && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
 
             pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start])
             {
-                MayStartLine = MayBreakBefore(paragraph, start),
+                MayStartLine = MayBreakBefore(paragraph, start, keepsJapaneseWords),
             });
             start = end;
         }

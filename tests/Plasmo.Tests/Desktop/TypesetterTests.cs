@@ -1,0 +1,50 @@
+using Plasmo.Desktop.Text;
+
+namespace Plasmo.Tests;
+
+public sealed class TypesetterTests
+{
+    private const float Size = 30;
+
+    private readonly Typesetter typesetter = new();
+
+    // Each line has room for one more character than its first word, which a break between any two characters would take.
+    [Theory]
+    [InlineData("アクティベーターを入れよう", "アクティベーターを")]
+    [InlineData("スライムに会いに来る", "スライムに")]
+    [InlineData("あそびゲージをためる", "あそびゲージを")]
+    public void JapaneseWrapsBetweenWords(string text, string firstLine)
+    {
+        float firstWidth = Measure(firstLine).Size.X;
+        ITextLayout layout = Measure(text, maxWidth: firstWidth + Measure("入").Size.X * 1.5f);
+
+        Assert.Equal((2, false), (Lines(layout), layout.SplitsWord));
+        Assert.InRange(layout.Size.X, firstWidth - 1, firstWidth + 1);
+    }
+
+    [Fact]
+    public void AJapaneseWordWiderThanALineIsBrokenAndReportedSplit()
+    {
+        string word = "デイリーミッション";
+        float width = Measure(word).Size.X / 2;
+        ITextLayout layout = Measure(word, width);
+
+        Assert.True(layout.SplitsWord);
+        Assert.True(layout.Size.X <= width && Lines(layout) >= 2, $"{layout.Size} in {width}");
+    }
+
+    [Fact]
+    public void ChineseStillWrapsBetweenAnyCharacters()
+    {
+        string text = "选择一个基础材料";
+        ITextLayout layout = Measure(text, Measure(text).Size.X * 0.6f);
+
+        Assert.Equal(2, Lines(layout));
+        Assert.False(layout.SplitsWord);
+    }
+
+    private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) =>
+        typesetter.Layout(new TextRequest(text, Size) { MaxWidth = maxWidth, Align = TextAlign.Left });
+
+    private int Lines(ITextLayout layout) => (int)MathF.Round(layout.Size.Y / Measure("あ").Size.Y);
+}
