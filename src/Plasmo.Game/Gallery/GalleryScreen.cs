@@ -12,6 +12,9 @@ public static class GalleryScreen
     private const float TabBarHeight = 96;
     private const float TabBarRim = 6;
     private const float SectionBarHeight = 84;
+    private const float FloorFadeHeight = 200;
+
+    private static readonly Color Floor = Color.Hex(0xFFD9EA);
 
     private static readonly (Group Group, string Phrase, string Icon)[] TabFaces =
     [
@@ -27,13 +30,16 @@ public static class GalleryScreen
     public static SlimeGallery Build(SceneObject canvas)
     {
         SceneObject panel = canvas.Page("SlimeSelectPanel").Hidden().FadesIn();
-        panel.Backdrop(Color.Hex(0xD9C9FF), Color.Hex(0xFFD9EA));
+        panel.Backdrop(Color.Hex(0xD9C9FF), Floor);
         SceneObject body = panel.Page("Body").With(new LowerByTransformHeight());
         SceneObject pageArea = body.Group("PageArea").Fill(0, TabBarHeight + 8, 0, 0);
 
         BuildPages(pageArea);
         BuildTabletOverlay(pageArea);
         BuildTabBar(body);
+
+        // Rows that pass under the Create button and the chest fade into the floor, rather than being cut off by them.
+        panel.Shape("FloorFade", new ShapeStyle(Floor.WithAlpha(0)) { FillBottom = Floor.WithAlpha(0.92f) }).AlongBottom(FloorFadeHeight);
         return new SceneObject(nameof(SlimeGallery)).With(new LevelPanel()).Add(new SlimeGallery { SlimeSelectPanel = panel });
     }
 

@@ -1,4 +1,5 @@
 using Plasmo.Creator;
+using Plasmo.Shell;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Screens;
@@ -10,7 +11,7 @@ internal sealed class CreatorTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("bases", "CreateProtoPanel", game => { game.UntilAdvertsAreLoaded(); game.OpenCreator(); }),
+        new("bases", "CreateProtoPanel", game => { game.UntilAdvertsAreLoaded(); DebugPanel.Show(false); game.OpenCreator(); }),
         new("base-stir", "StirSlider", game => { game.PickBase(); game.Stir(50); }) { SettleSeconds = 0.3f },
         new("cancel", "CreateCancelPanel", "CreateCloseButton"),
         new("colours", "CreateColorPanel", game => { game.Tap("CreateCancelNoButton"); game.StirThrough(); }),
@@ -31,7 +32,7 @@ internal sealed class CreatorTour : Tour
         base.Configure(setup);
         setup.Config["FastDIYEndMode"] = 0;
 
-        // The choice of jar is a developer's switch, which the shipped game leaves off.
+        // The choice of jar is a developer's switch, which the shipped game leaves off; its warning is taken down at the start.
         SlimeCreator.DEBUG_CANISTER_SELECT = true;
     }
 }

@@ -13,8 +13,10 @@ internal sealed class GalleryTour : Tour
     [
         new("empty", "Tab.User", game => game.TapInGallery("Toggle-User")),
         new("own", "Tab.User", StoreSlimes),
+        new("own-end", "Tab.User", game => game.Scroll("Tab.User", -30)),
         new("collection", "Tab.Premade", "Toggle-Premade"),
         new("collection-section", "Tab.Premade", "Section.nature"),
+        new("collection-end", "Tab.Premade", game => game.Scroll("Tab.Premade", -300)) { SettleSeconds = 3 },
         new("games", "QuestTile", "Toggle-Store"),
         new("games-end", "Tab.Store", game => game.Scroll("Tab.Store", -30)),
     ];
@@ -39,6 +41,7 @@ internal sealed class AlbumTour : Tour
         new("colours", "Tab.Album", "BtnColor"),
         new("zoom", "AlbumCardZoom", game => game.TapCard(card => !card.IsLockedInAlbum)),
         new("locked", "Tab.Album", game => { game.Tap("AlbumCardZoom/CloseBtn"); game.TapCard(card => card.IsLockedInAlbum); }),
+        new("end", "Tab.Album", game => { Oozer.Instance.CloseAllDialogs(); game.Scroll("Tab.Album", -300); }) { SettleSeconds = 3 },
         new("offers", "Tab.Album", WaitForOffers),
         new("offer", "AlbumCardSpecialOffer", game => game.TapCard(card => card.IsSpecialOffer)),
         new("thanks", "AlbumCardSpecialOfferThanks", ThankStraightAway),
