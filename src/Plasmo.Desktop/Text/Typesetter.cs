@@ -76,7 +76,7 @@ internal sealed class Typesetter : ITypesetter
     private static bool IsWithinJapaneseWord(char before, char after)
     {
         bool isSymbol = before is >= '\u3000' and <= '\u303F' or >= '\uFF01' and <= '\uFF0F' or >= '\uFF1A' and <= '\uFF20';
-        return IsIdeographic(before) && IsIdeographic(after) && !isSymbol && !(IsHiragana(before) && !IsHiragana(after));
+        return !isSymbol && (IsHiragana(after) || IsIdeographic(before) && IsIdeographic(after) && !IsHiragana(before));
     }
 
     private static bool Fill(List<List<Piece>> lines, List<Piece> pieces, in TextRequest request) =>

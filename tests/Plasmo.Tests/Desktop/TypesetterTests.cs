@@ -13,6 +13,7 @@ public sealed class TypesetterTests
     [InlineData("アクティベーターを入れよう", "アクティベーターを")]
     [InlineData("スライムに会いに来る", "スライムに")]
     [InlineData("あそびゲージをためる", "あそびゲージを")]
+    [InlineData("Plasmoはこの中で動く", "Plasmoはこの")]
     public void JapaneseWrapsBetweenWords(string text, string firstLine)
     {
         float firstWidth = Measure(firstLine).Size.X;
