@@ -83,12 +83,12 @@ internal sealed class FirstQuestTour : Tour
     protected override Stop[] Stops =>
     [
         new("base", "QuestOnboardPanelOverlay", game => { game.OpenQuests(); game.LeavePreview(); }) { SettleSeconds = 2 },
-        new("colour", "QuestOnboardPanel/DescPanel", game => game.Pick(QuestElement.proto, Level.Answer(QuestElement.proto))),
+        new("colour", "QuestOnboardPanel/DescPanel", game => game.PickAnswer(QuestElement.proto)),
         new("colour-pointed", "QuestOnboardPanelOverlay", game => { game.Tap("QuestTipButton"); game.Tap("QuestTipPanel"); })
         {
             SettleSeconds = 2,
         },
-        new("decoration", "QuestOnboardPanelOverlay", game => PickAnswer(game, QuestElement.protoColor)) { SettleSeconds = 2 },
+        new("decoration", "QuestOnboardPanelOverlay", game => game.PickAnswer(QuestElement.protoColor)) { SettleSeconds = 2 },
     ];
 
     public override void Configure(PlaySetup setup)
@@ -96,8 +96,6 @@ internal sealed class FirstQuestTour : Tour
         base.Configure(setup);
         (setup.Settings[QuestManager.CURRENT_LEVEL_KEY], setup.Config["QuestSpecialAward"]) = (0, 0);
     }
-
-    private static void PickAnswer(GameDriver game, QuestElement kind) => game.Pick(kind, Level.Answer(kind));
 }
 
 /// <summary>A quest that asks for every element, and turns a wrong card down on the spot.</summary>
@@ -109,21 +107,21 @@ internal sealed class QuestStepsTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("colour", "QuestColorPanel", game => { game.OpenQuests(); game.LeavePreview(); PickAnswer(game, QuestElement.proto); }),
-        new("decoration", "QuestChildrenPanel", game => PickAnswer(game, QuestElement.protoColor)),
+        new("colour", "QuestColorPanel", game => { game.OpenQuests(); game.LeavePreview(); game.PickAnswer(QuestElement.proto); }),
+        new("decoration", "QuestChildrenPanel", game => game.PickAnswer(QuestElement.protoColor)),
         new("refused", "QuestChildrenPanel", game => game.Pick(QuestElement.deco, Level.WrongOption(QuestElement.deco)))
         {
             SettleSeconds = 0.4f,
         },
-        new("decoration-colours", "QuestChildrenColorPanel", game => PickAnswer(game, QuestElement.deco)),
+        new("decoration-colours", "QuestChildrenColorPanel", game => game.PickAnswer(QuestElement.deco)),
         new("decoration-2", "QuestChildrenPanel", game =>
         {
-            PickAnswer(game, QuestElement.decoColor);
+            game.PickAnswer(QuestElement.decoColor);
             game.Until(() => Step != State.ChildrenSelect);
             game.Until(() => Step == State.ChildrenSelect);
         }),
-        new("decoration-2-colours", "QuestChildrenColorPanel", game => PickAnswer(game, QuestElement.deco2)),
-        new("stars", "QuestSummaryPanelV3", game => PickAnswer(game, QuestElement.decoColor2))
+        new("decoration-2-colours", "QuestChildrenColorPanel", game => game.PickAnswer(QuestElement.deco2)),
+        new("stars", "QuestSummaryPanelV3", game => game.PickAnswer(QuestElement.decoColor2))
         {
             SettleSeconds = 6,
         },
@@ -134,14 +132,6 @@ internal sealed class QuestStepsTour : Tour
         base.Configure(setup);
         (setup.Settings[QuestManager.CURRENT_LEVEL_KEY], setup.Config["QuestSpecialAward"]) = (EveryStepLevel, 0);
         setup.Config["QuestSummaryMode"] = (int)QuestManager.SummaryMode.AlertDuringPlay;
-    }
-
-    // A colour for decorations waits for a confirmation, unless the level asks nothing else.
-    private static void PickAnswer(GameDriver game, QuestElement kind)
-    {
-        game.Pick(kind, Level.Answer(kind));
-        if (kind is QuestElement.decoColor or QuestElement.decoColor2 && game.IsVisible("OkButton"))
-            game.Confirm();
     }
 }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Economy;
 using Plasmo.Gallery;
@@ -33,6 +34,14 @@ internal static class TourMoves
         game.Pause();
         game.Resume();
         game.WaitSeconds(0.5f);
+    }
+
+    /// <summary>Picks the right card for the quest's step; a colour for decorations waits for a confirmation where it asks for one.</summary>
+    public static void PickAnswer(this GameDriver game, QuestElement kind)
+    {
+        game.Pick(kind, Questing.Level.Answer(kind));
+        if (kind is QuestElement.decoColor or QuestElement.decoColor2 && game.IsVisible("OkButton"))
+            game.Confirm();
     }
 
     /// <summary>Earns the price of a chest, and buys one at the gallery's corner.</summary>
