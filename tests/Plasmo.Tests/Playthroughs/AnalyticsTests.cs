@@ -53,4 +53,65 @@ public sealed class AnalyticsTests : IDisposable
             game.Link("plasmo://push?update=1");
             Assert.True(game.IsVisible("UpdatePanel"));
         });
+
+    [Fact]
+    public void AValueUnlikeItsDefaultIsLoggedOnceForItsKeyButNeverForCountersOrGroups() => install
+        .WithConfig("Answer", 12).WithConfig("Same", 3).WithConfig("Flag", true).WithConfig("PokeCounterMax", 4)
+        .WithConfig("TEST_9_GROUP", "b").WithConfig("Test_group", "b")
+        .Play(game =>
+        {
+            game.UntilReady();
+            List<string> lines = [];
+            void Record(LogEntry entry)
+            {
+                if (entry.Message.StartsWith("**BACKEND**", StringComparison.Ordinal))
+                    lines.Add(entry.Message);
+            }
+
+            Log.Written += Record;
+            Assert.Equal((12, 12), (OozerRemoteConfig.GetInt("Answer", 0), OozerRemoteConfig.GetInt("Answer", 0)));
+            Assert.Equal(3, OozerRemoteConfig.GetInt("Same", 3));
+            Assert.True(OozerRemoteConfig.GetBool("Flag", false));
+            Assert.Equal(4, OozerRemoteConfig.GetInt("PokeCounterMax", 0));
+            Assert.Equal(("b", "b", 1), (OozerRemoteConfig.GetString("TEST_9_GROUP", ""), OozerRemoteConfig.GetString("Test_group", ""),
+                OozerRemoteConfig.GetInt("Missing", 1)));
+
+            // A key is told of once in a run, even when a later configuration changes its value.
+            game.SetConfig("Answer", 13);
+            game.Pause();
+            game.Resume();
+            game.Wait(5);
+            Assert.Equal(13, OozerRemoteConfig.GetInt("Answer", 0));
+            Log.Written -= Record;
+
+            Assert.Equal(
+                ["**BACKEND** AnswerShould be: 12", "**BACKEND** FlagShould be: True", "**BACKEND** Test_groupShould be: b"], lines);
+        });
+
+    [Fact]
+    public void AReadFromAnotherThreadWhileTheConfigurationIsReplacedGivesTheOldValueOrTheNew() => install
+        .WithConfig("Answer", 12)
+        .Play(game =>
+        {
+            game.UntilReady();
+            using var done = new CancellationTokenSource();
+            HashSet<int> seen = [];
+            var reader = new Thread(() =>
+            {
+                while (!done.IsCancellationRequested)
+                    seen.Add(OozerRemoteConfig.GetInt("Answer", 0));
+            });
+            reader.Start();
+            for (int answer = 13; answer < 33; answer++)
+            {
+                game.SetConfig("Answer", answer);
+                game.Pause();
+                game.Resume();
+                game.Until(() => OozerRemoteConfig.GetInt("Answer", 0) == answer);
+            }
+
+            done.Cancel();
+            reader.Join();
+            Assert.Subset(Enumerable.Range(12, 21).ToHashSet(), seen);
+        });
 }
