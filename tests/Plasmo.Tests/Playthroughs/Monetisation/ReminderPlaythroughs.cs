@@ -108,6 +108,22 @@ public sealed class ReminderPlaythroughs : IDisposable
         });
     }
 
+    // Whatever the player was making is closed before the notice's screen opens over it.
+    [Theory]
+    [InlineData("gacha", "OpenButton")]
+    [InlineData("energy", "QuestSplash")]
+    public void ATappedNoticeMidCreationClosesTheCreatorFirst(string type, string opened) =>
+        WithRewardMode(0).WithSetting("gachaCount", 1).WithSetting(NotifHelper.NOTIFICATIONS_IDS_KEY, "500100").Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.OpenCreator();
+            game.PickBase();
+            game.Link(NotificationSchedule.TapLink(500100, $$"""{"list":["500100","{{type}}",""]}"""));
+            game.Until(() => game.CanTap(opened));
+            game.WaitSeconds(1);
+            Assert.Equal((false, false), (game.IsVisible("CreatePanel"), Oozer.Instance.IsBusy));
+        });
+
     [Theory]
     [InlineData(1, 500099)]
     [InlineData(0, 500333)]
