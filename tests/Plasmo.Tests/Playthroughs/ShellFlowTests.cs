@@ -153,4 +153,37 @@ public sealed class ShellFlowTests : IDisposable
         game.UntilReady();
         return Oozer.Instance.GetOnboardState();
     }
+
+    [Fact]
+    public void EveryFinalizerRunsAtEachChangeAndAnOpenActivityHoldsTheSlimeBackThreeFrames() =>
+        install.WithSetting("OnBoardComplete", 1).Play(game =>
+        {
+            game.UntilReady();
+            Oozer live = Oozer.Instance;
+            List<string> calls = [];
+            bool[] open = [false, false];
+            foreach (int activity in (int[])[0, 1])
+            {
+                live.RegisterActivityFinalization(() =>
+                {
+                    calls.Add($"closes {activity}");
+                    (bool was, open[activity]) = (open[activity], false);
+                    return was;
+                });
+            }
+
+            // With nothing open the slime is in play, and remembered, before the request returns.
+            live.OnChangeSlime("Gold", "gallery");
+            Assert.Equal(("Gold", "Gold", true), (live.slimeName, Prefs.GetString("slimeName"), live.IsBusy));
+            game.Wait(2);
+            Assert.False(live.IsBusy);
+
+            open[0] = open[1] = true;
+            live.OnChangeSlime("Black Pearl", "gallery");
+            game.Wait(2);
+            Assert.Equal("Gold", live.slimeName);
+            game.Wait();
+            Assert.Equal("Black Pearl", live.slimeName);
+            Assert.Equal(["closes 0", "closes 1", "closes 0", "closes 1"], calls);
+        });
 }
