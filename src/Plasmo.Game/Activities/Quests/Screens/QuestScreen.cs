@@ -98,12 +98,14 @@ public static partial class QuestScreen
         panel.Picture("Trophy", "Icons/trophy", 230).At(Anchor.Center, 105, 125).Tilted(-8).PopsIn(0.2f, 0.3f);
         panel.Picture("Ra-Re", "Mascot/happy", 300).At(Anchor.Center, -95, 135).PopsIn(0.2f, 0.15f).Bobbing();
 
+        // The confetti rains over the mascot and the trophy, but behind the card, so that its words stay readable.
+        panel.Confetti(count: 110).At(Anchor.Center, 0, 100);
+
         Shape card = panel.Card("Card", radius: 44).Sized(510, 0).At(Anchor.Center, 0, -130)
             .AsColumn(spacing: 16, padding: 30).PopsIn();
         card.Label("Title", "All quests complete!", TextStyle.Title).Sized(450, 54);
         card.Paragraph("Message", "You copied every one of my slimes. You are a true slime master!").Sized(450, 0);
         card.Button("QuestCompleteButton", "Great!", Tone.Mint, quests.OnQuestCancelConfirm);
-        panel.Confetti(count: 110).At(Anchor.Center, 0, 100);
     }
 
     private static void BuildDialogs(SceneObject dialogs, QuestManager quests)
