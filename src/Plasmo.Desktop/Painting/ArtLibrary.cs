@@ -3,11 +3,16 @@ using Svg.Skia;
 
 namespace Plasmo.Desktop.Painting;
 
-/// <summary>Turns shipped art into bitmaps of about the size that it is shown at, and keeps the ones in recent use.</summary>
+/// <summary>
+/// Turns shipped art into bitmaps of about the size that it is shown at, and keeps the ones in recent use on the device.
+/// </summary>
 internal sealed class ArtLibrary : IArtLibrary
 {
     private const long BudgetBytes = 48 << 20;
     private const int LongestSide = 2048;
+
+    // Twenty seconds or more: what has not been shown for so long belongs to a screen that is gone.
+    private const int UnusedFrames = 600;
 
     // Sizes come in steps of a fourth root of two, so that a sprite that pulses or grows is not redrawn on every frame.
     private const float StepsPerDoubling = 4;
@@ -16,13 +21,15 @@ internal sealed class ArtLibrary : IArtLibrary
     private readonly Dictionary<(Sprite, int Step), Bitmap> bitmaps = [];
     private long bytesHeld;
 
+    public long BytesHeld => bytesHeld;
+
     public Vector2 SizeOf(Sprite sprite)
     {
         SKRect bounds = PictureOf(sprite).CullRect;
         return new Vector2(bounds.Width, bounds.Height);
     }
 
-    public SKImage Rasterize(Sprite sprite, Vector2 pixelSize)
+    public SKImage Rasterize(Sprite sprite, Vector2 pixelSize, GRContext device)
     {
         Vector2 size = SizeOf(sprite);
         float scale = Math.Clamp(Math.Max(pixelSize.X / size.X, pixelSize.Y / size.Y), 8 / size.X, LongestSide / Math.Max(size.X, size.Y));
@@ -38,10 +45,20 @@ internal sealed class ArtLibrary : IArtLibrary
             }
         }
 
-        SKImage image = Draw(PictureOf(sprite), size * MathF.Pow(2, step / StepsPerDoubling));
+        SKImage image = Upload(Draw(PictureOf(sprite), size * MathF.Pow(2, step / StepsPerDoubling)), device);
         MakeRoomFor(image);
         bitmaps[(sprite, step)] = new Bitmap(image) { LastUsedFrame = Time.Frame };
         return image;
+    }
+
+    /// <summary>Lets go of the bitmaps that have not been shown for a while.</summary>
+    public void ForgetUnused()
+    {
+        foreach (((Sprite, int) key, Bitmap bitmap) in bitmaps)
+        {
+            if (Time.Frame - bitmap.LastUsedFrame > UnusedFrames)
+                Forget(key);
+        }
     }
 
     public static SKImage Draw(SKPicture picture, Vector2 size)
@@ -55,6 +72,16 @@ internal sealed class ArtLibrary : IArtLibrary
 
     public static SKPicture ReadSvg(string svg) =>
         new SKSvg().FromSvg(svg) ?? throw new InvalidDataException("The vector art cannot be read.");
+
+    // Drawn as it is, a bitmap would be copied to the device and kept twice, once in each place.
+    private static SKImage Upload(SKImage bitmap, GRContext device)
+    {
+        if (bitmap.ToTextureImage(device) is not { } uploaded)
+            return bitmap;
+
+        bitmap.Dispose();
+        return uploaded;
+    }
 
     private static SKPicture ReadBitmap(byte[] file)
     {
@@ -79,11 +106,14 @@ internal sealed class ArtLibrary : IArtLibrary
     {
         bytesHeld += image.Info.BytesSize;
         while (bytesHeld > BudgetBytes && bitmaps.Count > 0)
-        {
-            bitmaps.Remove(bitmaps.MinBy(entry => entry.Value.LastUsedFrame).Key, out Bitmap? oldest);
-            bytesHeld -= oldest!.Image.Info.BytesSize;
-            oldest.Image.Dispose();
-        }
+            Forget(bitmaps.MinBy(entry => entry.Value.LastUsedFrame).Key);
+    }
+
+    private void Forget((Sprite, int) key)
+    {
+        bitmaps.Remove(key, out Bitmap? bitmap);
+        bytesHeld -= bitmap!.Image.Info.BytesSize;
+        bitmap.Image.Dispose();
     }
 
     private sealed class Bitmap(SKImage image)

@@ -73,7 +73,7 @@ internal sealed class ImageCodec : IImageCodec
     }
 }
 
-/// <summary>Skia's copy of a texture, kept up to date with it and freed with it.</summary>
+/// <summary>Skia's view of a texture's pixels, which it reads where they lie: a copy would be kept beside the one on the device.</summary>
 internal sealed class TextureImage : IDisposable
 {
     private SKImage? image;
@@ -81,16 +81,17 @@ internal sealed class TextureImage : IDisposable
 
     public static SKImage Of(PixelTexture texture)
     {
-        TextureImage copy = texture.FindCopy<TextureImage>() ?? texture.KeepCopy(new TextureImage());
-        if (copy.image is null || copy.version != texture.Version)
+        TextureImage view = texture.FindCopy<TextureImage>() ?? texture.KeepCopy(new TextureImage());
+        if (view.image is null || view.version != texture.Version)
         {
-            copy.Dispose();
-            copy.image = SKImage.FromPixelCopy(
-                ImageCodec.InfoFor(texture.Width, texture.Height), MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
-            copy.version = texture.Version;
+            // A new image for changed pixels, since Skia keeps its upload of an image for as long as the image lives.
+            view.Dispose();
+            SKImageInfo info = ImageCodec.InfoFor(texture.Width, texture.Height);
+            view.image = SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(texture.Pixels, 0), info.RowBytes);
+            view.version = texture.Version;
         }
 
-        return copy.image;
+        return view.image;
     }
 
     public void Dispose() => image?.Dispose();

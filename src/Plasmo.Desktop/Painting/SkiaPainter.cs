@@ -6,7 +6,7 @@ namespace Plasmo.Desktop.Painting;
 /// <summary>
 /// Paints the interface on a Skia canvas. Skia's y runs down, so every transform and rectangle is mirrored on the way in.
 /// </summary>
-internal sealed class SkiaPainter(ArtLibrary art) : IPainter
+internal sealed class SkiaPainter(ArtLibrary art, GRContext device) : IPainter
 {
     private const int MostCachedEffects = 512;
 
@@ -72,12 +72,12 @@ internal sealed class SkiaPainter(ArtLibrary art) : IPainter
     {
         if (slice <= 0)
         {
-            canvas.DrawImage(art.Rasterize(sprite, rect.Size * pixelsPerUnit), ToSkia(rect), Smooth, Tinted(tint));
+            canvas.DrawImage(art.Rasterize(sprite, rect.Size * pixelsPerUnit, device), ToSkia(rect), Smooth, Tinted(tint));
             return;
         }
 
         // A nine-patch keeps its corners at one unit a pixel, so the canvas is scaled to the pixels of the picture.
-        SKImage image = art.Rasterize(sprite, sprite.Size * pixelsPerUnit);
+        SKImage image = art.Rasterize(sprite, sprite.Size * pixelsPerUnit, device);
         float density = image.Width / sprite.Size.X;
         int border = (int)(slice * density);
         canvas.Save();

@@ -8,10 +8,16 @@ internal sealed class SkiaTarget : IDisposable
     private const uint Rgba8 = 0x8058;
     private const int StencilBits = 8;
     private const long CacheBytes = 64 << 20;
+    private const int FramesBetweenTidies = 60;
+
+    // What the interface has not drawn for this long belongs to a screen that is gone.
+    private const long UnusedMilliseconds = 5000;
 
     private readonly GRGlInterface functions;
     private readonly GRContext context;
+    private readonly ArtLibrary art;
     private readonly SkiaPainter painter;
+    private int nextTidy;
 
     public SkiaTarget(Func<string, nint> loadFunction, ArtLibrary art)
     {
@@ -19,7 +25,7 @@ internal sealed class SkiaTarget : IDisposable
         functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : loadFunction(name));
         context = GRContext.CreateGl(functions) ?? throw new HostFailure("This computer's OpenGL driver cannot draw the interface.");
         context.SetResourceCacheLimit(CacheBytes);
-        painter = new SkiaPainter(art);
+        (this.art, painter) = (art, new SkiaPainter(art, context));
     }
 
     public void Paint(uint framebuffer, int width, int height, Action<IPainter> paint)
@@ -31,6 +37,13 @@ internal sealed class SkiaTarget : IDisposable
         painter.Begin(surface.Canvas, height);
         paint(painter);
         context.Flush();
+        if (Time.Frame >= nextTidy)
+        {
+            art.ForgetUnused();
+            context.PurgeUnusedResources(UnusedMilliseconds);
+            context.PurgeUnlockedResources(scratchResourcesOnly: true);
+            nextTidy = Time.Frame + FramesBetweenTidies;
+        }
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
 
     public static IReadOnlyList<string> Extensions { get; } = [".png", ".jpg"];
 
-    public Color32[] Pixels { get; } = new Color32[width * height];
+    /// <summary>The pixels, which never move in memory, so that the device can read them where they are.</summary>
+    public Color32[] Pixels { get; } = GC.AllocateArray<Color32>(width * height, pinned: true);
 
     public bool HasMipmaps { get; set; }
 

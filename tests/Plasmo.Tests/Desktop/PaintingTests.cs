@@ -1,0 +1,88 @@
+using System.Runtime;
+using Plasmo.Desktop.Painting;
+using Plasmo.Kit;
+
+namespace Plasmo.Tests;
+
+public sealed class PaintingTests : IDisposable
+{
+    private const int PhotoSide = 64;
+    private const int LargeSide = 1024;
+    private const int LargeOthers = 24;
+
+    private static readonly Color32 Red = new(255, 0, 0, 255);
+    private static readonly Color32 Green = new(0, 255, 0, 255);
+    private static readonly Color32 Blue = new(0, 0, 255, 255);
+
+    private readonly Install install = new();
+
+    public void Dispose() => install.Dispose();
+
+    [Fact]
+    public void APhotoIsDrawnFromItsOwnPixelsWhenTheyChangeAndWhenTheyAreUploadedAgain() => install.PlayScene(ComposePhoto, game =>
+    {
+        game.Wait();
+        RawImage shown = game.Find("Photo").Require<RawImage>();
+        PixelTexture photo = shown.Texture!;
+        Assert.Equal(Red, Middle(game));
+
+        // Others push the photo's copy out of the device's cache, and a collection runs before it is uploaded again.
+        List<PixelTexture> others = [.. Enumerable.Range(0, LargeOthers).Select(_ => new PixelTexture(LargeSide, LargeSide))];
+        foreach (PixelTexture other in others)
+        {
+            Array.Fill(other.Pixels, Green);
+            shown.Texture = other;
+            Assert.Equal(Green, Middle(game));
+        }
+
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        shown.Texture = photo;
+        Assert.Equal(Red, Middle(game));
+        others.ForEach(other => other.Dispose());
+
+        Array.Fill(photo.Pixels, Blue);
+        photo.Upload();
+        Assert.Equal(Blue, Middle(game));
+    });
+
+    [Fact]
+    public void ArtOutOfSightIsLetGoAndComesBackTheSame() => install.PlayScene(ComposeArt, game =>
+    {
+        game.Wait();
+        var art = (ArtLibrary)Services.Get<IArtLibrary>();
+        SceneObject icon = game.Find("Icon");
+        Color32[] shown = game.Capture().Pixels;
+        long held = art.BytesHeld;
+        Assert.True(held > 0);
+
+        icon.Hide();
+        for (int frame = 0; frame < 100; frame++)
+            game.RunDrawnFrame();
+        Assert.Equal(held, art.BytesHeld);
+        for (int frame = 0; frame < 600; frame++)
+            game.RunDrawnFrame();
+        Assert.Equal(0, art.BytesHeld);
+
+        icon.Show();
+        Assert.Equal(shown, game.Capture().Pixels);
+        Assert.Equal(held, art.BytesHeld);
+    });
+
+    private static void ComposePhoto()
+    {
+        // Garbage allocated before the photo gives a compacting collection a reason to move it.
+        GC.KeepAlive(Enumerable.Range(0, 1000).Select(_ => new byte[1000]).ToList());
+        var photo = new PixelTexture(PhotoSide, PhotoSide);
+        Array.Fill(photo.Pixels, Red);
+        Canvas.Create("Canvas").Photo("Photo", radius: 0).Fill().Texture = photo;
+    }
+
+    private static void ComposeArt() => Canvas.Create("Canvas").Picture("Icon", "Effects/glow", size: 300);
+
+    private static Color32 Middle(GameDriver game)
+    {
+        using PixelTexture frame = game.Capture();
+        return frame[frame.Width / 2, frame.Height / 2];
+    }
+}
