@@ -7,6 +7,7 @@ namespace Plasmo.Tools.Bench;
 internal abstract class FrameCase : BenchCase
 {
     private const int MeasuredFrames = 300;
+    private const double BytesPerMb = 1 << 20;
 
     // Long enough for the runtime to have compiled the hot code for speed.
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
@@ -25,6 +26,7 @@ internal abstract class FrameCase : BenchCase
             ("medianMs", costs[MeasuredFrames / 2].Milliseconds),
             ("p99Ms", costs[MeasuredFrames * 99 / 100].Milliseconds),
             ("bytesPerFrame", costs.Sum(cost => cost.Bytes) / MeasuredFrames),
+            ("peakResidentMb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / BytesPerMb)),
         ];
     }
 
