@@ -11,7 +11,7 @@ internal sealed class ArtLibrary : IArtLibrary
     private const long BudgetBytes = 48 << 20;
     private const int LongestSide = 2048;
 
-    // Twenty seconds or more: what has not been shown for so long belongs to a screen that is gone.
+    // Ten or twenty seconds, as the frame rate goes: what has not been shown for so long belongs to a screen that is gone.
     private const int UnusedFrames = 600;
 
     // Sizes come in steps of a fourth root of two, so that a sprite that pulses or grows is not redrawn on every frame.
