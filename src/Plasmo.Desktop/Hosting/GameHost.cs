@@ -17,6 +17,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>Starts the game on the current OpenGL context, whose functions <paramref name="loadFunction"/> finds.</summary>
     public GameHost(HostSetup setup, Func<string, nint> loadFunction)
     {
+        NativeHeap.GiveBackLargeBlocks();
         Engine.IsDevMode = setup.Launch.IsDevMode;
         Engine.Start(setup.Clock, setup.Random);
         Assets.Mount(Installation.AssetsFolder);
