@@ -42,11 +42,17 @@ internal static class Questing
         {
             if (level.Asks(kind))
                 game.Pick(kind, kind == wrong ? level.WrongOption(kind) : level.Answer(kind));
-            if (kind is QuestElement.decoColor or QuestElement.decoColor2 && game.IsVisible("OkButton"))
-                game.Confirm();
+            game.ConfirmWhereAsked(kind);
         }
 
         game.Until(() => Step == State.Summary);
+    }
+
+    /// <summary>A colour for decorations waits for a confirmation where the level asks for one.</summary>
+    public static void ConfirmWhereAsked(this GameDriver game, QuestElement kind)
+    {
+        if (kind is QuestElement.decoColor or QuestElement.decoColor2 && game.IsVisible("OkButton"))
+            game.Confirm();
     }
 
     public static string WrongOption(this ChallengeData level, QuestElement kind) =>

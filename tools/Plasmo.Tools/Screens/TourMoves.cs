@@ -40,8 +40,7 @@ internal static class TourMoves
     public static void PickAnswer(this GameDriver game, QuestElement kind)
     {
         game.Pick(kind, Questing.Level.Answer(kind));
-        if (kind is QuestElement.decoColor or QuestElement.decoColor2 && game.IsVisible("OkButton"))
-            game.Confirm();
+        game.ConfirmWhereAsked(kind);
     }
 
     /// <summary>Earns the price of a chest, and buys one at the gallery's corner.</summary>
