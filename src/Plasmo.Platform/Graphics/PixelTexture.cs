@@ -24,7 +24,7 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
     /// <summary>The picture in a PNG or JPEG file, or null when it is broken or declares a side longer than allowed.</summary>
     public static PixelTexture? Decode(byte[] file, int longestSide = 4096) => Services.Get<IImageCodec>().Decode(file, longestSide);
 
-    /// <summary>A quick file is a fifth larger and takes a fraction of the time: for a picture that is written again and again.</summary>
+    /// <summary>A quick file is about a quarter larger and takes a fraction of the time: for a picture that is written again and again.</summary>
     public byte[] EncodePng(bool isQuick = false) => Services.Get<IImageCodec>().EncodePng(this, isQuick);
 
     public byte[] EncodeJpeg(int quality = DefaultJpegQuality) => Services.Get<IImageCodec>().EncodeJpeg(this, quality);
