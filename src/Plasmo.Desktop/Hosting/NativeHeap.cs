@@ -17,14 +17,25 @@ internal static partial class NativeHeap
     /// itself the allocator keeps such blocks and raises the size that it maps on its own, so that a long session holds tens of
     /// megabytes that it no longer uses. Blocks of 256 KB and more are mapped on their own and given back when freed.
     /// </summary>
-    public static void GiveBackLargeBlocks()
+    public static void GiveBackLargeBlocks() => OnGlibc(() =>
+    {
+        mallopt(MapThresholdOption, LargeBlockBytes);
+        mallopt(TrimThresholdOption, LargeBlockBytes);
+    });
+
+    /// <summary>
+    /// Hands back the free pages that lie between blocks still in use, which no threshold reaches. It takes about half a
+    /// millisecond, so it is for now and then: after the interface has let go of what it no longer shows.
+    /// </summary>
+    public static void GiveBackFreePages() => OnGlibc(() => malloc_trim(0));
+
+    private static void OnGlibc(Action call)
     {
         if (!OperatingSystem.IsLinux())
             return;
         try
         {
-            mallopt(MapThresholdOption, LargeBlockBytes);
-            mallopt(TrimThresholdOption, LargeBlockBytes);
+            call();
         }
         catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -34,4 +45,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int mallopt(int option, int value);
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 }

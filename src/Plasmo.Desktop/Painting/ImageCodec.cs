@@ -73,7 +73,10 @@ internal sealed class ImageCodec : IImageCodec
     }
 }
 
-/// <summary>Skia's view of a texture's pixels, which it reads where they lie: a copy would be kept beside the one on the device.</summary>
+/// <summary>
+/// Skia's view of a texture's pixels, which it reads where they lie: a copy would be kept beside the one on the device. A shipped
+/// texture is the exception, since it lets go of its own pixels and Skia's copy then is the only one.
+/// </summary>
 internal sealed class TextureImage : IDisposable
 {
     private SKImage? image;
@@ -87,8 +90,12 @@ internal sealed class TextureImage : IDisposable
             // A new image for changed pixels, since Skia keeps its upload of an image for as long as the image lives.
             view.Dispose();
             SKImageInfo info = ImageCodec.InfoFor(texture.Width, texture.Height);
-            view.image = SKImage.FromPixels(info, Marshal.UnsafeAddrOfPinnedArrayElement(texture.Pixels, 0), info.RowBytes);
+            nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(texture.Pixels, 0);
+            view.image = texture.IsShipped
+                ? SKImage.FromPixelCopy(info, pixels, info.RowBytes)
+                : SKImage.FromPixels(info, pixels, info.RowBytes);
             view.version = texture.Version;
+            texture.LetGoOfPixels();
         }
 
         return view.image;

@@ -8,7 +8,10 @@ internal sealed class SkiaTarget : IDisposable
     private const uint Rgba8 = 0x8058;
     private const int StencilBits = 8;
     private const long CacheBytes = 64 << 20;
-    private const int FramesBetweenTidies = 60;
+
+    // Each compiled program holds about a megabyte on the software renderer, and a screen draws with a few dozen: this keeps the
+    // current screen's and the last one's. The default keeps every program that a long session has ever used.
+    private const int ProgramsKept = 32;
 
     // What the interface has not drawn for this long belongs to a screen that is gone.
     private const long UnusedMilliseconds = 5000;
@@ -17,13 +20,13 @@ internal sealed class SkiaTarget : IDisposable
     private readonly GRContext context;
     private readonly ArtLibrary art;
     private readonly SkiaPainter painter;
-    private int nextTidy;
 
     public SkiaTarget(Func<string, nint> loadFunction, ArtLibrary art)
     {
         // Some drivers answer for any name at all, and Skia would then call EGL functions that do not exist.
         functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : loadFunction(name));
-        context = GRContext.CreateGl(functions) ?? throw new HostFailure("This computer's OpenGL driver cannot draw the interface.");
+        context = GRContext.CreateGl(functions, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept })
+            ?? throw new HostFailure("This computer's OpenGL driver cannot draw the interface.");
         context.SetResourceCacheLimit(CacheBytes);
         (this.art, painter) = (art, new SkiaPainter(art, context));
     }
@@ -37,13 +40,14 @@ internal sealed class SkiaTarget : IDisposable
         painter.Begin(surface.Canvas, height);
         paint(painter);
         context.Flush();
-        if (Time.Frame >= nextTidy)
-        {
-            art.ForgetUnused();
-            context.PurgeUnusedResources(UnusedMilliseconds);
-            context.PurgeUnlockedResources(scratchResourcesOnly: true);
-            nextTidy = Time.Frame + FramesBetweenTidies;
-        }
+    }
+
+    /// <summary>Lets go of what the interface has not drawn for a while.</summary>
+    public void Tidy()
+    {
+        art.ForgetUnused();
+        context.PurgeUnusedResources(UnusedMilliseconds);
+        context.PurgeUnlockedResources(scratchResourcesOnly: true);
     }
 
     public void Dispose()

@@ -28,14 +28,23 @@ internal abstract class GlObject : IDisposable
 /// <summary>The device's copy of a texture, and the framebuffer through which it is drawn into.</summary>
 internal sealed class GlTexture : GlObject
 {
+    // The copies of shipped textures, which the device may let go of when they are not drawn: their files hold them.
+    private static readonly List<GlTexture> ShippedCopies = [];
+
     private readonly Texture texture;
     private readonly uint name;
     private uint framebuffer;
     private uint depthStencil;
     private int uploadedVersion = -1;
     private (TextureFilter, TextureWrap)? sampling;
+    private int lastBoundFrame;
 
-    private GlTexture(GL gl, Texture texture) : base(gl) => (this.texture, name) = (texture, gl.GenTexture());
+    private GlTexture(GL gl, Texture texture) : base(gl)
+    {
+        (this.texture, name) = (texture, gl.GenTexture());
+        if (texture is PixelTexture { IsShipped: true })
+            ShippedCopies.Add(this);
+    }
 
     public uint Framebuffer
     {
@@ -55,8 +64,16 @@ internal sealed class GlTexture : GlObject
 
     public static GlTexture Of(GL gl, Texture texture) => texture.FindCopy<GlTexture>() ?? texture.KeepCopy(new GlTexture(gl, texture));
 
+    /// <summary>Deletes the copies of shipped textures that have not been drawn for so many frames.</summary>
+    public static void ForgetIdleShipped(int unusedFrames)
+    {
+        foreach (GlTexture idle in ShippedCopies.FindAll(copy => Time.Frame - copy.lastBoundFrame > unusedFrames))
+            idle.texture.DropCopy(idle);
+    }
+
     public void Bind(int unit)
     {
+        lastBoundFrame = Time.Frame;
         Gl.ActiveTexture(TextureUnit.Texture0 + unit);
         Gl.BindTexture(TextureTarget.Texture2D, name);
         if (uploadedVersion != texture.Version)
@@ -80,6 +97,7 @@ internal sealed class GlTexture : GlObject
 
     protected override void Delete()
     {
+        ShippedCopies.Remove(this);
         Gl.DeleteFramebuffer(framebuffer);
         Gl.DeleteRenderbuffer(depthStencil);
         Gl.DeleteTexture(name);
@@ -97,6 +115,7 @@ internal sealed class GlTexture : GlObject
 
         if (texture is PixelTexture { HasMipmaps: true })
             Gl.GenerateMipmap(TextureTarget.Texture2D);
+        (texture as PixelTexture)?.LetGoOfPixels();
     }
 
     private void SetSampling()

@@ -1,3 +1,4 @@
+using Plasmo.Desktop.Hosting;
 using Plasmo.Desktop.Painting;
 using Silk.NET.OpenGL;
 using Texture = Plasmo.Platform.Texture;
@@ -8,6 +9,10 @@ namespace Plasmo.Desktop.Rendering;
 internal sealed class Renderer : IGraphicsDevice, IDisposable
 {
     private const int TextureUnitsInUse = 8;
+    private const int FramesBetweenTidies = 60;
+
+    // Ten or twenty seconds, as the frame rate goes, as for the interface's art.
+    private const int UnusedFrames = 600;
 
     private static readonly Color Bars = Color.Hex(0x24112F);
 
@@ -18,6 +23,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly Material passGlobals = new("");
     private readonly uint emptyLayout;
     private RenderTexture? frame;
+    private int nextTidy;
 
     public Renderer(Func<string, nint> loadFunction, ArtLibrary art)
     {
@@ -45,6 +51,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
 
         DrawWorld(Curtain.Closed is null ? Camera.Main : null, Camera.Main?.LayerMask ?? 0, frame);
         PaintInterface(frame, Canvas.PaintScreen);
+        if (Time.Frame >= nextTidy)
+            Tidy();
     }
 
     /// <summary>Copies the last frame to the window, with bars where the picture does not reach.</summary>
@@ -111,6 +119,14 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     {
         frame?.Dispose();
         skia.Dispose();
+    }
+
+    private void Tidy()
+    {
+        skia.Tidy();
+        GlTexture.ForgetIdleShipped(UnusedFrames);
+        NativeHeap.GiveBackFreePages();
+        nextTidy = Time.Frame + FramesBetweenTidies;
     }
 
     // Alpha is not coverage in a drawn world: the slime keeps its gloss there for the decorations to read.

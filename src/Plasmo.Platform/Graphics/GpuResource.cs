@@ -33,6 +33,13 @@ public abstract class GpuResource : IDisposable
         return copy;
     }
 
+    /// <summary>Disposes one copy, which the device makes again when it next needs it.</summary>
+    public void DropCopy(IDisposable copy)
+    {
+        if (copies.Remove(copy))
+            copy.Dispose();
+    }
+
     public void Dispose()
     {
         IsDisposed = true;

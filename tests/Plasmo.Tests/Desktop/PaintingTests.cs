@@ -1,5 +1,6 @@
 using System.Runtime;
 using Plasmo.Desktop.Painting;
+using Plasmo.Desktop.Rendering;
 using Plasmo.Kit;
 
 namespace Plasmo.Tests;
@@ -68,6 +69,57 @@ public sealed class PaintingTests : IDisposable
         Assert.Equal(shown, game.Capture().Pixels);
         Assert.Equal(held, art.BytesHeld);
     });
+
+    [Fact]
+    public void AShippedTextureLivesOnTheDeviceAndIsReadAgainWhenItIsNeededAgain() => install.Play(game =>
+    {
+        game.UntilReady();
+        ChangeSlime(game, "Lava");
+        Texture[] lava = [.. SlimeTextures()];
+        WaitUntilIdleTexturesAreDropped(game);
+
+        ChangeSlime(game, "Dadoro");
+        PixelTexture map = SlimeTextures().OfType<PixelTexture>().First(texture => texture.IsShipped && !lava.Contains(texture));
+        Color32[] original = [.. map.Pixels];
+        WeakReference held = HoldWeakly(map);
+
+        game.RunDrawnFrame();
+        GC.Collect();
+        Assert.False(held.IsAlive);
+        Assert.NotNull(map.FindCopy<GlTexture>());
+
+        ChangeSlime(game, "Lava");
+        WaitUntilIdleTexturesAreDropped(game);
+        Assert.Null(map.FindCopy<GlTexture>());
+
+        ChangeSlime(game, "Dadoro");
+        game.RunDrawnFrame();
+        Assert.NotNull(map.FindCopy<GlTexture>());
+        Assert.Equal(original, map.Pixels);
+    });
+
+    private static void ChangeSlime(GameDriver game, string name)
+    {
+        Oozer.Instance.OnChangeSlime(name, "gallery");
+        game.WaitSeconds(1);
+    }
+
+    // What the device has not drawn for 600 frames goes at the next tidy.
+    private static void WaitUntilIdleTexturesAreDropped(GameDriver game)
+    {
+        game.Wait(700);
+        game.RunDrawnFrame();
+    }
+
+    private static IEnumerable<Texture> SlimeTextures() =>
+        from material in Oozer.Instance.Renderer.Materials
+        from property in (string[])["_BumpMap", "_DetailAlbedoMap", "_MetallicGlossMap"]
+        let texture = material?.GetTexture(property)
+        where texture is not null
+        select texture;
+
+    // Apart, so that no reference to the pixels outlives the call.
+    private static WeakReference HoldWeakly(PixelTexture texture) => new(texture.Pixels);
 
     private static void ComposePhoto()
     {

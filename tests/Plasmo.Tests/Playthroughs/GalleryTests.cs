@@ -59,6 +59,29 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal("Unable to change slime: Nobody", Assert.Single(game.TakeErrors()).Message);
     });
 
+    [Fact]
+    public void ALargeCollectionKeepsOnlyTheThumbnailsLastAskedFor() => install.Play(game =>
+    {
+        game.UntilReady();
+        List<string> names = [.. Enumerable.Range(0, 70).Select(i => StoredSlimes.Add($"Slime {i}"))];
+        Instance.CreateSlimeList();
+        game.Wait(100);
+
+        PixelTexture[] asked = [.. names.Select(name => Instance.GetSlimeImage(name)!)];
+        Assert.Same(asked[^1], Instance.GetSlimeImage(names[^1]));
+        Assert.Same(asked[10], Instance.GetSlimeImage(names[10]));
+
+        // The first ten asked were let go of: read again, and still whole for whoever shows them.
+        PixelTexture again = Instance.GetSlimeImage(names[0])!;
+        Assert.NotSame(asked[0], again);
+        Assert.False(asked[0].IsDisposed);
+        Assert.Equal(asked[0].Pixels, again.Pixels);
+
+        game.OpenGallery(Group.User);
+        Assert.All(Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>().Where(cell => cell.main.Alpha > 0),
+            cell => Assert.True(cell.slimeImage.Texture is { IsDisposed: false }));
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

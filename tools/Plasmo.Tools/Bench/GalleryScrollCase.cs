@@ -16,11 +16,11 @@ internal sealed class GalleryScrollCase : FrameCase
     protected override void Prepare(GameDriver game)
     {
         game.UntilReady();
-        List<string> names = [.. Enumerable.Range(0, SlimeCount).Select(i => StoredSlimes.Add($"Slime {i}"))];
+        for (int i = 0; i < SlimeCount; i++)
+            StoredSlimes.Add($"Slime {i}");
         SlimeGallery.Instance.CreateSlimeList();
 
-        // The thumbnails arrive one a frame, and how many of them came during the measured frames would hang on the warm-up.
-        names.ForEach(name => SlimeGallery.Instance.GetSlimeImage(name));
+        // Most thumbnails are read as their rows come into view; the warm-up lets the ones read ahead arrive first.
         game.OpenGallery(SlimeGallery.Group.User);
     }
 

@@ -46,8 +46,7 @@ public sealed class FunDonePanel : MustInit.Item
     {
         Pay(OozerRemoteConfig.GetInt("CreditsFun", 250));
         Oozer.CrashLog($"Rendering fun, game: {finished}");
-        withoutWatermark?.Dispose();
-        withWatermark?.Dispose();
+        FreePictures();
         (withoutWatermark, withWatermark) = (Capture(isMarked: false), Capture(isMarked: true));
         (PaintingImage.Texture, shareReady, game) = (withoutWatermark, false, finished);
         WallpaperButton.Interactable = SaveButton.Interactable = true;
@@ -147,6 +146,16 @@ public sealed class FunDonePanel : MustInit.Item
     private void OnCloseHandler()
     {
         Owner.Hide();
+        FreePictures();
         oozer.RevertToPreviousState();
+    }
+
+    // Two screen-sized pictures, which nothing needs once the panel is closed.
+    private void FreePictures()
+    {
+        PaintingImage.Texture = null;
+        withoutWatermark?.Dispose();
+        withWatermark?.Dispose();
+        (withoutWatermark, withWatermark) = (null, null);
     }
 }

@@ -69,10 +69,14 @@ public sealed partial class Oozer
         if (Renderer.Material?.MainTexture is not PixelTexture texture)
             return;
 
-        // The slime shows a copy, so that painting on it never changes the shipped texture.
+        // The slime shows a copy, so that painting on it never changes the shipped texture, which then needs no pixels of its own
+        // until a mode that paints reads them.
+        loadedTexture?.LetGoOfPixels();
         (loadedTexture, reusablePixels, defaultHSVs) = (texture, null!, null!);
-        ownTextures.Add(Renderer.Material.MainTexture = GameUtils.TextureToReadable(texture));
-        defaultTextureHue = currentTextureHue = GetAverageHue(texture.Pixels);
+        PixelTexture shown = GameUtils.TextureToReadable(texture);
+        ownTextures.Add(Renderer.Material.MainTexture = shown);
+        defaultTextureHue = currentTextureHue = GetAverageHue(shown.Pixels);
+        texture.LetGoOfPixels();
 
         FluidSimulation.Instance?.Reset();
         if (overrideTextureHue || colorOverride.applyMode == SlimeOverrideMode.View)

@@ -47,8 +47,10 @@ public sealed class FunModeTests : IDisposable
         game.Tap("FunShareButton");
         Assert.StartsWith("Made with Plasmo app.", game.Desktop.Clipboard);
         Assert.Equal(960, Read(DataFolder.PathOf("paintshare.jpg")).Width);
+        PixelTexture shown = game.Find("PaintingImage").Require<RawImage>().Texture!;
         game.Tap("FunDonePanel/CloseBtn");
         game.Until("PaintTile");
+        Assert.True(shown.IsDisposed);
     });
 
     [Fact]
