@@ -46,6 +46,14 @@ internal sealed class ArtLibrary : IArtLibrary
         }
 
         SKImage image = Upload(Draw(PictureOf(sprite), size * MathF.Pow(2, step / StepsPerDoubling)), device);
+
+        // It serves whatever the smaller ones of the last doubling served, so a sprite that grows holds one bitmap, not several.
+        for (int smaller = step - (int)StepsPerDoubling + 1; smaller < step; smaller++)
+        {
+            if (bitmaps.ContainsKey((sprite, smaller)))
+                Forget((sprite, smaller));
+        }
+
         MakeRoomFor(image);
         bitmaps[(sprite, step)] = new Bitmap(image) { LastUsedFrame = Time.Frame };
         return image;

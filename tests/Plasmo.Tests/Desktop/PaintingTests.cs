@@ -71,6 +71,25 @@ public sealed class PaintingTests : IDisposable
     });
 
     [Fact]
+    public void ASpriteThatGrowsHoldsOneBitmapThatAlsoServesItsSmallerSizes() => install.PlayScene(ComposeArt, game =>
+    {
+        game.RunDrawnFrame();
+        var art = (ArtLibrary)Services.Get<IArtLibrary>();
+        SceneObject icon = game.Find("Icon");
+        long small = art.BytesHeld;
+
+        // One or two sizes up: alone, the new bitmap holds at most twice as much; beside the old one, it would be more.
+        icon.Sized(300 * 1.4f);
+        game.RunDrawnFrame();
+        long grown = art.BytesHeld;
+        Assert.InRange(grown, small + 1, small * 2.2);
+
+        icon.Sized(300);
+        game.RunDrawnFrame();
+        Assert.Equal(grown, art.BytesHeld);
+    });
+
+    [Fact]
     public void AShippedTextureLivesOnTheDeviceAndIsReadAgainWhenItIsNeededAgain() => install.Play(game =>
     {
         game.UntilReady();
