@@ -9,8 +9,8 @@ internal sealed class SkiaTarget : IDisposable
     private const int StencilBits = 8;
     private const long CacheBytes = 64 << 20;
 
-    // Each compiled program holds about a megabyte on the software renderer, and a screen draws with a few dozen: this keeps the
-    // current screen's and the last one's. The default keeps every program that a long session has ever used.
+    // Each compiled program holds about a megabyte on the software renderer, and a long session compiles some seventy, every one
+    // of which the default would keep. These are the ones used last.
     private const int ProgramsKept = 32;
 
     // What the interface has not drawn for this long belongs to a screen that is gone.
