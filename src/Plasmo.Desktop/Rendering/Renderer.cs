@@ -125,6 +125,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     {
         skia.Tidy();
         GlTexture.ForgetIdleShipped(UnusedFrames);
+        shaders.ForgetIdle(UnusedFrames);
         NativeHeap.GiveBackFreePages();
         nextTidy = Time.Frame + FramesBetweenTidies;
     }

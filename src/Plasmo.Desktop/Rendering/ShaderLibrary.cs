@@ -28,6 +28,19 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     public bool Reads(string vertexShader, Material material, string uniform) => ProgramFor(vertexShader, material).Names.Contains(uniform);
 
+    /// <summary>
+    /// Deletes the programs that have not been used for so many frames. Each holds a megabyte or two on the software renderer, and
+    /// every set of keywords that the slimes of a long session have had makes one.
+    /// </summary>
+    public void ForgetIdle(int unusedFrames)
+    {
+        foreach (((string, string, string) key, Program program) in programs)
+        {
+            if (Time.Frame - program.LastUsedFrame > unusedFrames && programs.Remove(key))
+                gl.DeleteProgram(program.Name);
+        }
+    }
+
     private static string Source(string file)
     {
         string text = Assets.Find("Shaders/" + file)?.ReadText() ?? throw new FileNotFoundException($"The shader '{file}' is not shipped.");
@@ -67,6 +80,7 @@ internal sealed partial class ShaderLibrary(GL gl)
         (string, string, string) key = (vertexShader, material.Shader, material.Keywords);
         if (!programs.TryGetValue(key, out Program? program))
             programs[key] = program = Link(vertexShader, material);
+        program.LastUsedFrame = Time.Frame;
         return program;
     }
 
@@ -104,5 +118,8 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     private readonly record struct Uniform(string Name, int Location, UniformType Type);
 
-    private sealed record Program(uint Name, Uniform[] Uniforms, HashSet<string> Names);
+    private sealed record Program(uint Name, Uniform[] Uniforms, HashSet<string> Names)
+    {
+        public int LastUsedFrame { get; set; }
+    }
 }

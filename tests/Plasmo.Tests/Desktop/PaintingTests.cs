@@ -102,7 +102,7 @@ public sealed class PaintingTests : IDisposable
         Color32[] original = [.. map.Pixels];
         WeakReference held = HoldWeakly(map);
 
-        game.RunDrawnFrame();
+        Vector3 drawn = MiddleAverage(game);
         GC.Collect();
         Assert.False(held.IsAlive);
         Assert.NotNull(map.FindCopy<GlTexture>());
@@ -111,11 +111,28 @@ public sealed class PaintingTests : IDisposable
         WaitUntilIdleTexturesAreDropped(game);
         Assert.Null(map.FindCopy<GlTexture>());
 
+        // Its texture and its program, both let go of meanwhile, are made again.
         ChangeSlime(game, "Dadoro");
-        game.RunDrawnFrame();
+        Assert.InRange(Vector3.Distance(drawn, MiddleAverage(game)), 0, 12);
         Assert.NotNull(map.FindCopy<GlTexture>());
         Assert.Equal(original, map.Pixels);
     });
+
+    private static Vector3 MiddleAverage(GameDriver game)
+    {
+        using PixelTexture frame = game.Capture();
+        Vector3 sum = Vector3.Zero;
+        for (int y = -20; y < 20; y++)
+        {
+            for (int x = -20; x < 20; x++)
+            {
+                Color32 pixel = frame[frame.Width / 2 + x, frame.Height / 2 + y];
+                sum += new Vector3(pixel.R, pixel.G, pixel.B);
+            }
+        }
+
+        return sum / 1600;
+    }
 
     private static void ChangeSlime(GameDriver game, string name)
     {
