@@ -18,6 +18,8 @@ internal sealed class FunTour : Tour
         new("monster", "MonsterPanel", "PhotoDoneButton", "FunDonePanel/CloseBtn", "MonsterTile"),
         new("colouring", "ColorizePanel", Paint),
         new("done", "FunDonePanel", "ColorizeDoneButton") { SettleSeconds = 4 },
+        // The busy panel is up for two frames before the picture is saved.
+        new("busy", "BusyPanel/Spinner", "SaveButton") { SettleSeconds = 0 },
         new("guess", "GuessPanel", "FunDonePanel/CloseBtn", "GuessTile"),
         new("guess-cancel", "GuessCancelYesButton", "FirstAnswer", "GuessCloseButton"),
         new("guess-result", "GuessDoneButton", game => { game.Tap("GuessCancelNoButton"); game.Stir(500); }),

@@ -1,4 +1,3 @@
-using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Tools.Play;
@@ -46,10 +45,10 @@ internal sealed class PlayTour : Tour
 
     protected override Stop[] Stops =>
     [
-        new("premade", "SocialPanel", game => { game.UntilAdvertsAreLoaded(); Oozer.Instance.ChangeToSavedSlime(); }),
+        new("store", "StorePanel", game => { game.UntilAdvertsAreLoaded(); game.Tap("GetCoinsBtn"); }),
+        new("premade", "SocialPanel", game => { game.Tap("StorePanel/CloseBtn"); Oozer.Instance.ChangeToSavedSlime(); }),
         new("toast", "NotificationPanel", "DeleteButtonDisabled") { SettleSeconds = 0.6f },
-        Stop.Dialog("store", "StorePanel", () => StorePanel.Instance.OnMoreCoins()),
-        new("own", "RenameButton", game => { game.Tap("StorePanel/CloseBtn"); game.PlayOwnSlime(); }) { SettleSeconds = 4 },
+        new("own", "RenameButton", TourMoves.PlayOwnSlime) { SettleSeconds = 4 },
         new("rename", "RenameDoneButton", "RenameButton"),
         new("share-hint", "ShareOnboardPanel", "RenameDoneButton", "ShareButton"),
         new("share", "ShareCanisterPanel", "ShareOnboardPanel/CloseBtn"),
@@ -60,7 +59,6 @@ internal sealed class PlayTour : Tour
         new("update", "UpdatePanel", AskForAnUpdate),
         Stop.Dialog("cloud", "Question", ShowCloudChoice),
         new("cloud-reset", "Confirmation", "ResetButton"),
-        Stop.Dialog("busy", "BusyPanel/Spinner", () => Oozer.Instance.BusyPanelShow(isVisible: true)),
     ];
 
     public override void Configure(PlaySetup setup)
@@ -77,6 +75,7 @@ internal sealed class PlayTour : Tour
         game.Reconfigure("UPDATE_BELOW_VERSION", "99.0");
     }
 
+    // A computer keeps no copy of the player's progress elsewhere, so no start of the game asks this.
     private static void ShowCloudChoice()
     {
         DeleteRemoteData choice = GameUtils.FindInCanvasGO("DeleteRemoteDataDialog").Require<DeleteRemoteData>();
