@@ -54,7 +54,7 @@ internal sealed class AdvertTour : Tour
     }
 }
 
-/// <summary>The settings, the developer's panel, and the gates that only other configurations show.</summary>
+/// <summary>The settings and the developer's panel.</summary>
 internal sealed class SettingsTour : Tour
 {
     public override string Name => "settings";
@@ -67,10 +67,6 @@ internal sealed class SettingsTour : Tour
         new("debug-haptics", "HapticSelectList", "HapticSelect"),
         new("test-advert", "NoThanks", game => { game.Tap("HapticSelectList/Blocker"); game.Tap("DebugInfoPanel/CloseBtn"); TestAdvert(game); }),
         new("about", "AboutPanel", game => { game.Tap("NoThanks"); DebugPanel.Show(false); game.Tap("AboutShowBtn"); }),
-        Gate("gate-button", "ApproveButton", GatePanel.GateMode.BasicButton),
-        Gate("gate-switch", "AgreeToggle", GatePanel.GateMode.BasicToggle),
-        Gate("gate-year", "AgeGate", GatePanel.GateMode.Year),
-        Gate("gate-month", "AgeGateMonthly", GatePanel.GateMode.YearMonthName),
     ];
 
     public override void Configure(PlaySetup setup)
@@ -86,12 +82,38 @@ internal sealed class SettingsTour : Tour
         game.Reveal("TestRewarded");
         game.Tap("TestRewarded");
     }
+}
 
-    private static Stop Gate(string name, string landmark, GatePanel.GateMode mode) => Stop.Dialog(name, landmark, () =>
+/// <summary>A new player whose region the data-protection law does not cover meets the gate that the configuration asks for.</summary>
+internal abstract class GateTour(GatePanel.GateMode mode) : Tour
+{
+    public override void Configure(PlaySetup setup)
     {
-        GatePanel gate = GatePanel.Instance;
-        gate.PrivacyGate.IsActive = gate.AgeGate.IsActive = false;
-        (gate.DEBUG_GATE_PANEL, gate.DEBUG_GDPR_FORCE) = (mode, GatePanel.ForceGDPRMode.ForceHide);
-        gate.ShowIfNeeded(onComplete: () => { });
-    });
+        (setup.Settings["RemoteConfigFetchSuccess"], setup.Settings["AdIsEU"]) = (1, 0);
+        (setup.Config["ShowGatePanel"], setup.Config["GDPRAsEU"]) = ((int)mode, false);
+    }
+}
+
+/// <summary>The year wheel, and the approval with a switch that follows it.</summary>
+internal sealed class YearGateTour() : GateTour(GatePanel.GateMode.YearAndBasic)
+{
+    public override string Name => "gate-year";
+
+    protected override Stop[] Stops => [new("year", "AgeGate"), new("switch", "AgreeToggle", "AgeGate/NextButton", "AgeGate/ConfirmButton")];
+}
+
+/// <summary>The wheels of the year and of the month's name.</summary>
+internal sealed class MonthGateTour() : GateTour(GatePanel.GateMode.YearMonthName)
+{
+    public override string Name => "gate-month";
+
+    protected override Stop[] Stops => [new("month", "AgeGateMonthly")];
+}
+
+/// <summary>The approval with a button alone.</summary>
+internal sealed class ButtonGateTour() : GateTour(GatePanel.GateMode.BasicButton)
+{
+    public override string Name => "gate-button";
+
+    protected override Stop[] Stops => [new("button", "ApproveButton")];
 }
