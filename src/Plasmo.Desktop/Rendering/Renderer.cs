@@ -14,7 +14,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     // Ten or twenty seconds, as the frame rate goes, as for the interface's art.
     private const int UnusedFrames = 600;
 
-    private static readonly Color Bars = Color.Hex(0x24112F);
+    /// <summary>What the window shows where the picture does not reach.</summary>
+    public static readonly Color Bars = Color.Hex(0x24112F);
 
     private readonly GL gl;
     private readonly ShaderLibrary shaders;

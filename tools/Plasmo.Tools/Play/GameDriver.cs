@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Desktop.Hosting;
+using Plasmo.Desktop.Rendering;
 using Plasmo.Desktop.Windowing;
 using Plasmo.Foundation;
 
@@ -28,6 +29,7 @@ internal sealed partial class GameDriver
     private readonly GlWindow window;
     private readonly GameHost host;
     private readonly ConcurrentQueue<LogEntry> errors = new();
+    private Vector2 windowSize;
 
     private GameDriver(PlaySetup setup, Action start)
     {
@@ -149,6 +151,7 @@ internal sealed partial class GameDriver
     /// <summary>Gives the window another size, which the game sees from its next frame.</summary>
     public void Resize(Vector2 windowSize)
     {
+        this.windowSize = windowSize;
         Rect picture = GlWindow.PictureIn(windowSize);
         Screen.Resize((int)picture.Width, (int)picture.Height);
     }
@@ -174,13 +177,14 @@ internal sealed partial class GameDriver
         return host.Renderer.CaptureFrame();
     }
 
-    /// <summary>Writes the picture to a PNG file in the shots folder and answers its path.</summary>
+    /// <summary>Writes what the window shows, the picture and any bars beside it, to a PNG file in the shots folder and answers its path.</summary>
     public string Shot(string name)
     {
         string path = Path.GetFullPath(Path.Combine(setup.ShotsFolder, name + ".png"));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using PixelTexture picture = Capture();
-        File.WriteAllBytes(path, picture.EncodePng());
+        using PixelTexture shown = InWindow(picture);
+        File.WriteAllBytes(path, shown.EncodePng());
         return path;
     }
 
@@ -191,6 +195,20 @@ internal sealed partial class GameDriver
         while (errors.TryDequeue(out LogEntry error))
             taken.Add(error);
         return taken;
+    }
+
+    private PixelTexture InWindow(PixelTexture picture)
+    {
+        Rect place = GlWindow.PictureIn(windowSize);
+        var shown = new PixelTexture((int)windowSize.X, (int)windowSize.Y);
+        Array.Fill(shown.Pixels, Renderer.Bars);
+        for (int row = 0; row < picture.Height; row++)
+        {
+            picture.Pixels.AsSpan(row * picture.Width, picture.Width)
+                .CopyTo(shown.Pixels.AsSpan(((int)place.Y + row) * shown.Width + (int)place.X));
+        }
+
+        return shown;
     }
 
     private void Close()
