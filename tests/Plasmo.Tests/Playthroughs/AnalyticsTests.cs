@@ -41,9 +41,7 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal((5, 7), (OozerRemoteConfig.GetInt("Huge", 7), OozerRemoteConfig.GetInt("Word", 7)));
             Assert.Equal((0.5f, true), (OozerRemoteConfig.GetFloat("Half", 1), OozerRemoteConfig.GetBool("Flag", false)));
 
-            game.SetConfig("UPDATE_BELOW_VERSION", "99.0");
-            game.Pause();
-            game.Resume();
+            game.Reconfigure("UPDATE_BELOW_VERSION", "99.0");
             game.Tap("UpdatePanel/CloseBtn");
 
             game.Pause();
@@ -77,10 +75,7 @@ public sealed class AnalyticsTests : IDisposable
                 OozerRemoteConfig.GetInt("Missing", 1)));
 
             // A key is told of once in a run, even when a later configuration changes its value.
-            game.SetConfig("Answer", 13);
-            game.Pause();
-            game.Resume();
-            game.Wait(5);
+            game.Reconfigure("Answer", 13);
             Assert.Equal(13, OozerRemoteConfig.GetInt("Answer", 0));
             Log.Written -= Record;
 
@@ -104,9 +99,7 @@ public sealed class AnalyticsTests : IDisposable
             reader.Start();
             for (int answer = 13; answer < 33; answer++)
             {
-                game.SetConfig("Answer", answer);
-                game.Pause();
-                game.Resume();
+                game.Reconfigure("Answer", answer);
                 game.Until(() => OozerRemoteConfig.GetInt("Answer", 0) == answer);
             }
 

@@ -170,6 +170,15 @@ internal sealed partial class GameDriver
         setup.WriteConfig();
     }
 
+    /// <summary>Changes a remote setting, and brings the game back to the front, where it fetches the configuration again.</summary>
+    public void Reconfigure(string key, JsonNode value)
+    {
+        SetConfig(key, value);
+        Pause();
+        Resume();
+        WaitSeconds(0.5f);
+    }
+
     /// <summary>Draws the scene as it stands, without running a frame.</summary>
     public PixelTexture Capture()
     {

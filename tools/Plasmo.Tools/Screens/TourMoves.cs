@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Economy;
@@ -25,15 +24,6 @@ internal static class TourMoves
         Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
         Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
         game.Wait(5);
-    }
-
-    /// <summary>Changes the remote configuration, which the game reads again when it comes back to the front.</summary>
-    public static void Reconfigure(this GameDriver game, string key, JsonNode value)
-    {
-        game.SetConfig(key, value);
-        game.Pause();
-        game.Resume();
-        game.WaitSeconds(0.5f);
     }
 
     /// <summary>Picks the right card for the quest's step; a colour for decorations waits for a confirmation where it asks for one.</summary>
