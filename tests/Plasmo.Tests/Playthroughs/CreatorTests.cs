@@ -353,11 +353,7 @@ public sealed class CreatorTests : IDisposable
             game.Skip(TimeSpan.FromMinutes(1));
             game.Tap("HomeButton");
 
-            game.Tap("CreateButton");
-            TakeAdvert("start");
-            game.PickBase();
-            game.StirThrough();
-            TakeAdvert("mid");
+            StartWithABase();
             game.Tap("CreateUndoButton");
             game.PickBase();
             game.StirThrough();
@@ -369,11 +365,7 @@ public sealed class CreatorTests : IDisposable
             TakeAdvert("done");
             game.Tap("HomeButton");
 
-            game.Tap("CreateButton");
-            TakeAdvert("start");
-            game.PickBase();
-            game.StirThrough();
-            TakeAdvert("mid");
+            StartWithABase();
             int createCounter = Prefs.GetInt("AdCreateCounter");
             game.Tap("CreateCloseButton");
             game.Tap("CreateCancelYesButton");
@@ -382,6 +374,15 @@ public sealed class CreatorTests : IDisposable
                 adverts.Add("cancelled");
 
             Assert.Equal(expected, string.Join(' ', adverts));
+
+            void StartWithABase()
+            {
+                game.Tap("CreateButton");
+                TakeAdvert("start");
+                game.PickBase();
+                game.StirThrough();
+                TakeAdvert("mid");
+            }
 
             void TakeAdvert(string moment)
             {
