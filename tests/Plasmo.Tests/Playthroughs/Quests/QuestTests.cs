@@ -1,6 +1,7 @@
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Economy;
+using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Shell;
 using Plasmo.Slime;
@@ -286,6 +287,12 @@ public sealed class QuestTests : IDisposable
             game.Pick(QuestElement.protoColor, Level.protoColorAnswer);
             game.Pick(QuestElement.deco, Level.decoAnswer);
             Assert.False(game.IsVisible("OkButton") || game.IsVisible("Selector") || game.IsVisible("Clones"));
+
+            // Nothing is chosen for the player, yet the pieces are shown in the decoration's own colours.
+            game.WaitSeconds(1);
+            SceneObject colorPanel = game.Find("QuestChildrenColorPanel");
+            List<Color> own = colorPanel.GetInSubtree<CreateElementButton>()!.DecoColor.colors;
+            Assert.Equal(own, [.. own.Index().Select(slot => colorPanel.FindDeepChildren($"D{slot.Index}")[^1].Require<Graphic>().Color)]);
 
             game.Pick(QuestElement.decoColor, Level.decoColorAnswer);
             game.Until("QuestSummaryPanelV3/Ra-ReMild");
