@@ -138,7 +138,7 @@ internal sealed class Typesetter : ITypesetter
         {
             float size = line.Count == 0 ? request.FontSize : line.Max(piece => piece.Style.Size);
             float x = (widest - line.Sum(piece => piece.Width)) * (int)request.Align / 2;
-            Bidi.Reorder(line, piece => piece.Level);
+            PutInVisualOrder(line);
             foreach (Piece piece in line)
             {
                 if (!builders.TryGetValue(new(piece.Style.Color), out SKTextBlobBuilder? builder))
@@ -162,10 +162,26 @@ internal sealed class Typesetter : ITypesetter
         return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, carets);
     }
 
+    // The end of a line changes the levels of the spaces and separators there, so each line is ordered by its own.
+    private static void PutInVisualOrder(List<Piece> line)
+    {
+        if (line.Count == 0)
+            return;
+
+        int start = line.Min(piece => piece.ParagraphStart), end = line.Max(piece => piece.ParagraphEnd);
+        byte[] levels = line[0].Paragraph.LineLevels(start, end);
+        Bidi.Reorder(line, piece => levels[piece.ParagraphStart - start]);
+    }
+
+    // A space, a tab or an isolate is a piece of its own, since the line rules may give it a level of its own.
+    private static bool StandsAlone(BidiClass kind) => kind is BidiClass.WS or BidiClass.S or >= BidiClass.LRI;
+
     private List<Piece> Cut(string paragraph, ReadOnlySpan<CharacterStyle> styles, int offset, bool keepsWordsWhole)
     {
         bool keepsJapaneseWords = keepsWordsWhole && IsJapanese(paragraph);
-        byte[] levels = Bidi.Levels(paragraph);
+        BidiParagraph bidi = Bidi.Paragraph(paragraph);
+        ReadOnlySpan<byte> levels = bidi.Levels;
+        ReadOnlySpan<BidiClass> classes = bidi.Classes;
         List<Piece> pieces = [];
         int start = 0;
         while (start < paragraph.Length)
@@ -177,12 +193,14 @@ internal sealed class Typesetter : ITypesetter
                 end += StringInfo.GetNextTextElementLength(paragraph, end);
             }
             while (end < paragraph.Length && !MayBreakBefore(paragraph, end, keepsJapaneseWords)
-                && paragraph[end] != ' ' && paragraph[start] != ' '
+                && !StandsAlone(classes[end]) && !StandsAlone(classes[start])
                 && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
 
             pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start])
             {
                 MayStartLine = MayBreakBefore(paragraph, start, keepsJapaneseWords),
+                Paragraph = bidi,
+                ParagraphStart = start,
             });
             start = end;
         }
@@ -190,8 +208,23 @@ internal sealed class Typesetter : ITypesetter
         return pieces;
     }
 
-    private Face FaceAt(string text, int index) =>
-        fonts.Value.For(Rune.TryGetRuneAt(text, index, out Rune rune) ? rune : Rune.ReplacementChar);
+    // An invisible control such as a joiner goes with the letter beside it, since it only works within one shaped piece.
+    private Face FaceAt(string text, int index)
+    {
+        int letter = index;
+        while (letter > 0 && IsControl(letter))
+            letter--;
+        if (IsControl(letter))
+        {
+            letter = index;
+            while (letter + 1 < text.Length && IsControl(letter))
+                letter++;
+        }
+
+        return fonts.Value.For(Rune.TryGetRuneAt(text, letter, out Rune rune) ? rune : Rune.ReplacementChar);
+
+        bool IsControl(int i) => char.GetUnicodeCategory(text, i) == UnicodeCategory.Format;
+    }
 
     /// <summary>A stretch of text in one font, style and direction, shaped.</summary>
     private sealed class Piece
@@ -217,6 +250,13 @@ internal sealed class Typesetter : ITypesetter
         public byte Level { get; }
 
         public bool MayStartLine { get; init; }
+
+        public required BidiParagraph Paragraph { get; init; }
+
+        /// <summary>Where the piece starts within its paragraph.</summary>
+        public int ParagraphStart { get; init; }
+
+        public int ParagraphEnd => ParagraphStart + text.Length;
 
         public bool IsSpace => text == " ";
 
