@@ -102,6 +102,31 @@ public sealed class SoftBodyTests
         float AcrossTheMiddle() => Vector3.Distance(body.newPos[vi(xmid - 5, ymid)], body.newPos[vi(xmid + 5, ymid)]);
     }
 
+    // On the dome at rest, with every other vertex held, a vertex feels a raised centre only through a spring between the two.
+    [Theory]
+    [InlineData(1, 0, -0.1646f)]
+    [InlineData(2, 0, -0.1198f)] // a far spring is 0.7 as strong
+    [InlineData(2, 2, -0.1130f)]
+    [InlineData(3, 0, 0)]
+    [InlineData(2, 1, 0)]
+    public void ARaisedVertexPullsOnlyWhatItsSpringsReach(int dx, int dy, float pulled)
+    {
+        for (int i = 0; i < VertexCount; i++)
+        {
+            body.newPos[i].Z -= MathF.Sin((i % xmax + i / xmax) / 10f) * 0.2f;
+            body.vecData[i].isCurrentlyFixed = true;
+        }
+
+        int free = vi(xmid + dx, ymid + dy);
+        body.vecData[free].isCurrentlyFixed = false;
+        body.newPos[Centre].Z -= 1;
+        float before = body.newPos[free].Z;
+
+        body.Relax(physicsStrength: 1, stretchFactor: 0.49f, tightnessFactor: 1);
+
+        Assert.Equal(pulled, body.newPos[free].Z - before, tolerance: 1e-4f);
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f, 0.3f)]
     [InlineData(0.3f, 0.05f, 0)] // it would tear from its left neighbour
