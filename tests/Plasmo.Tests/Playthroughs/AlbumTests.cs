@@ -119,7 +119,14 @@ public sealed class AlbumTests : IDisposable
             game.OpenGallery(Group.Album);
             CreateElement red = Assert.Single(Offers)!;
             game.Tap(CardOf(red));
-            Array.ForEach(taps.Split(' '), game.Tap);
+            foreach (string tap in taps.Split(' '))
+            {
+                // The card's confetti falls behind the words and the button.
+                if (tap.StartsWith("AlbumCardSpecialOfferThanks", StringComparison.Ordinal))
+                    Assert.True(game.AreParticlesBeneath("AlbumCardSpecialOfferThanks", "AlbumCardSpecialOfferThanks/Card"));
+                game.Tap(tap);
+            }
+
             game.Until(() => red.IsNew);
             Assert.Empty(Offers);
         });
