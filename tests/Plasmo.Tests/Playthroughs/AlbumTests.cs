@@ -132,6 +132,24 @@ public sealed class AlbumTests : IDisposable
         });
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ALockedStagesPadlockLiesOverItsCardsButClearOfTheirWords(int stage) => install.WithSetting("LevelMode", 1)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            Instance.ScrollToAlbumHeader(stage, immediate: true);
+            game.Wait(2);
+            Rect padlock = game.Find("StageLock/Padlock").WorldRect;
+            Rect seal = game.Find("StageLock/StageSeal").WorldRect;
+
+            List<Rect> words = [.. game.FindAll("AssetTypeTitle").Concat(game.FindAll("AssetName")).Select(label => label.WorldRect)];
+            Assert.NotEmpty(words);
+            Assert.DoesNotContain(words, padlock.Overlaps);
+            Assert.True(seal.Contains(padlock.Center) && seal.YMax < game.Find("StageHeader").WorldRect.Center.Y);
+        });
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
     public void CompletingAStagePromotesOnce(int mode, int nextLevel) => install
