@@ -65,6 +65,14 @@ public sealed class AlbumTests : IDisposable
             game.Until(() => taken.IsNew && !Instance.isScrolling);
             game.Tap(CardOf(taken));
             game.Until("AlbumCardZoom");
+            game.Tap("AlbumCardZoom/CloseBtn");
+
+            // The offers that are left close up in their row.
+            Instance.ScrollToAlbumHeader(OfferSection, immediate: true);
+            game.Wait(2);
+            (Rect first, Rect last) = (CardOf(Offers[0]!).Owner.WorldRect, CardOf(Offers[2]!).Owner.WorldRect);
+            Assert.Equal(first.Y, last.Y);
+            Assert.InRange(last.X - first.XMax, 0, first.Width / 2);
             return Prefs.GetString(OffersKey);
         });
         Assert.Matches("^proto,[^;]+;;color,[^;]+$", stored);

@@ -115,7 +115,8 @@ public sealed partial class SlimeGallery
         foreach (SceneObject overlay in AlbumSpecialCountOverlays)
             (overlay.IsActive, overlay.Child<Label>("AvailableText").Text) = (liveOffers > 0, $"+{liveOffers}");
 
-        AddCardRows(albumOffers, isSpecialOffer: true);
+        // A taken offer keeps its place in the stored list until the next offers come, but the cards left close up.
+        AddCardRows(albumOffers.Where(offer => offer is not null), isSpecialOffer: true);
         if (liveOffers == 0)
         {
             bool areMoreDue = UseNewSpecialOfferTimer && CreateData.Instance.AnythingLeftInAlbum() && OfferSchedule.HasBegun;
