@@ -90,6 +90,7 @@ public sealed class QuestTests : IDisposable
             game.Tap("RetryButton");
             game.PlayLevel();
             game.Until("Ra-ReSuccess");
+            Assert.True(game.AreParticlesBeneath("QuestSummaryPanelV2", "QuestSummaryPanelV2/ShrinkingPanel"));
             Assert.False(game.IsVisible("RetryButton"));
             Assert.Contains("00007=30_", Assert.Single(StoredQuestSlimes));
             Assert.Equal(Sweetheart + 1, Reached);
