@@ -108,10 +108,13 @@ public sealed partial class Oozer
             EnableSlimeGraphics();
             Bowl.Hide();
             ChangeSlimeOrDefault(element, $"Unable to load slime: {element.name}. Loading default...");
+            bool isOwnUnopened = slimeName != element.name && File.Exists(SlimeStorage.GetPersistentFname(element.name));
             RecordChange(source);
             InitPlayMode();
             giftTipPanel.ShowIfNeeded();
             needGiftTipCheck = false;
+            if (isOwnUnopened)
+                OfferToDeleteUnopened(element);
 
             yield return Wait.Frames(BusyReleaseFrames);
             NotifHelper.SendEventsOnNotificationPermitted();

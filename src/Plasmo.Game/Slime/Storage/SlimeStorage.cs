@@ -101,7 +101,12 @@ public static partial class SlimeStorage
     public static SlimeData GetSlimeData(string name)
     {
         Log.Info("Loading slime data from: " + SolveSlimeFilename(name));
-        return CreateSlimeDataFromBytes(ReadFile(name).Bytes, name);
+
+        // A file that cannot be read says why, rather than passing for one of no known version.
+        FileRead file = ReadFile(name);
+        return file.Failed
+            ? throw new SerializationException($"Unable to read {SolveSlimeFilename(name)}: {file.Error}")
+            : CreateSlimeDataFromBytes(file.Bytes, name);
     }
 
     /// <inheritdoc cref="GetSlimeData"/>
