@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Plasmo.Creator;
 
 // The finished slime in its jar: the label, and the done panel with the coins.
@@ -70,7 +68,7 @@ public sealed partial class SlimeCreator
         if (CreateCreditMode == CreditMode.PaidAtOnce)
             PayCreationCoins(holder.Owner);
         else
-            CoinDisplay.Child<Label>("CoinsText").Text = Economics.Instance.CreditsCreate.ToString(CultureInfo.InvariantCulture);
+            CoinDisplay.Child<Label>("CoinsText").Text = Economics.FormatCredit(Economics.Instance.CreditsCreate);
     }
 
     public void OnCanisterSelected(CanisterHolder holder)
