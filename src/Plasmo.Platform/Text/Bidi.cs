@@ -75,7 +75,10 @@ public static class Bidi
         int[] points = [.. codePoints];
         var levels = new byte[codePoints.Count];
         var paragraphLevels = new byte[codePoints.Count];
-        for (int start = 0, end; start < classes.Length; start = end)
+        // Most labels hold nothing that runs right to left, and every level of theirs is the paragraph's 0.
+        bool isPlain = direction != TextDirection.RightToLeft
+            && !classes.Any(kind => kind is BidiClass.R or BidiClass.AL or BidiClass.AN or >= BidiClass.LRE);
+        for (int start = 0, end; start < classes.Length && !isPlain; start = end)
         {
             end = Array.IndexOf(classes, BidiClass.B, start) is var separator and >= 0 ? separator + 1 : classes.Length;
             byte[] resolved = Resolve(classes.AsSpan(start..end), points.AsSpan(start..end), direction, out byte level);
