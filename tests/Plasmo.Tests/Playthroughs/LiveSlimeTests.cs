@@ -136,6 +136,34 @@ public sealed class LiveSlimeTests : IDisposable
         Assert.InRange(strength, 0.5f, 1.3f);
     });
 
+    [Fact]
+    public void ARecordsOwnSoundDecayIsKeptUnlessItIsNothing() => install.Play(game =>
+    {
+        game.UntilReady();
+        foreach ((float stored, float applied) in ((float, float)[])[(0, 0.8f), (-0.5f, -0.5f), (0.3f, 0.3f)])
+        {
+            Load(record => record.movementSoundDecayDuration = stored);
+            Assert.Equal(applied, Slime.movementSoundDecayDuration);
+        }
+    });
+
+    [Fact]
+    public void ADecorationTriedOnTakesTheLastPlaceOrANewOne() => install.Play(game =>
+    {
+        game.UntilReady();
+        SlimeData tried = SlimeStorage.GetSlimeData("Dadoro");
+        string triedName = tried.decoData![0].decoName!;
+        DecoElement[] three = [.. Enumerable.Range(0, 3).Select(_ => new DecoElement(tried.decoData[0]) { decoName = "Other" })];
+
+        (Slime.decoData, Slime.currentDecoIndex) = ([.. three], 0);
+        tried.ApplyChildrenTemp(Slime);
+        Assert.Equal(["Other", "Other", triedName], Slime.decoData.Select(deco => deco.decoName));
+
+        (Slime.decoData, Slime.currentDecoIndex) = ([.. three], 3);
+        tried.ApplyChildrenTemp(Slime);
+        Assert.Equal(["Other", "Other", "Other", triedName], Slime.decoData.Select(deco => deco.decoName));
+    });
+
     private static void Load(Action<SlimeData> change)
     {
         SlimeData record = SlimeStorage.GetSlimeData("Dadoro");

@@ -189,6 +189,21 @@ public sealed class SoftBodyTests
     }
 
     [Fact]
+    public void ABubbleRaisesItsCentreAndDrawsInTheCornersOfItsRing()
+    {
+        body.Stop();
+        int corner = Centre + xmax + 1;
+        Vector3 cornerAtRest = body.newPos[corner];
+
+        body.BlowBubble(xmid, ymid, isSticky: false);
+
+        Assert.Equal([-2.5f, 0.5f, 0.5f, 0.3f, 0], new[] { Centre, Centre + 1, Centre - xmax, corner, Centre + 2 }.Select(i => body.newPos[i].Z));
+        Assert.Equal(body.origPos[Centre + 1].AsVector2(), body.newPos[Centre + 1].AsVector2());
+        Vector2 drawnIn = cornerAtRest.AsVector2() + (body.newPos[Centre].AsVector2() - cornerAtRest.AsVector2()) * 0.12f;
+        Assert.InRange(Vector2.Distance(drawnIn, body.newPos[corner].AsVector2()), 0, 1e-6f);
+    }
+
+    [Fact]
     public void APlainBubbleIsSmoothedAway()
     {
         body.BlowBubble(xmid, ymid, isSticky: false);
