@@ -159,7 +159,8 @@ public sealed partial class Oozer
         if (!IsFirstRun)
         {
             OnSocialPanelShow();
-            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && !Owner.Require<GiftReceiver>().IsActive)
+            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && giftAfterGate is null
+                && !Owner.Require<GiftReceiver>().IsActive)
                 OpenGalleryAtStart();
         }
 
@@ -192,6 +193,7 @@ public sealed partial class Oozer
 
     private void OnGateClosed()
     {
+        OpenGiftAfterGate();
         AnalyticsHelper.StartAnalytics();
         TrackingManager.Instance.StartMMP();
         MainCanvas.Child<DeleteRemoteData>("DeleteRemoteDataDialog").InitRemoteStore(OnRemoteStoreSettled);
