@@ -237,7 +237,8 @@ internal sealed partial class GameDriver
         host.RunFrame(draws);
     }
 
-    private bool TryUntil(Func<bool> condition, float patienceSeconds)
+    /// <summary>Runs frames until the condition holds, and answers whether it came to hold in time.</summary>
+    public bool TryUntil(Func<bool> condition, float patienceSeconds)
     {
         // Before the first frame there is no scene to ask anything of.
         if (Time.Frame == 0)

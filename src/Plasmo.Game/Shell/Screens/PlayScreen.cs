@@ -22,7 +22,7 @@ public static class PlayScreen
         SliderEaser.Build(sliderPanel, "PlaySlider", Tone.Gold, width: 380, prize: "Icons/coins");
 
         SceneObject back = screen.Group("BackPanel").Sized(76).At(Anchor.TopLeft, 54, -52).Hidden().PopsIn(from: 0.3f);
-        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: 76);
+        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: 76).LeadsBack();
         home.Group("FingerPos").At(Anchor.Bottom, 6, 12);
         home.Badge("HomeGachaBadge", "HomeGachaBadgeNumber").Hide();
     }

@@ -227,6 +227,8 @@ public sealed class FunModeTests : IDisposable
 
     private static string ToastAfter(GameDriver game, string button)
     {
+        // Toasts take turns: the one before goes first.
+        game.UntilGone("NotificationPanel");
         game.Tap(button);
         game.Wait(6);
         return game.TextOf("NotificationPanel");
