@@ -139,6 +139,33 @@ public sealed class AlbumTests : IDisposable
             Assert.Empty(Offers);
         });
 
+    [Fact]
+    public void AWonCardAppearsWhollyInsideTheList() => install.Play(game =>
+    {
+        game.OpenGallery(Group.Album);
+        game.Tap("BtnColor");
+        game.WaitSeconds(1);
+        CreateElement won = CreateData.Instance.activeProtos.First(proto => proto.IsLockedInAlbum);
+        won.AlbumUnlock();
+        Instance.ScrollToAlbumCards([won]);
+
+        // The list goes back up to the card's row, and once it is at rest there the card swells as it appears.
+        float viewTop = game.Find("AlbumScroller").WorldRect.YMax, highest = float.MinValue;
+        Vector3? before = null;
+        game.Until(() =>
+        {
+            if (Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false).Find(card => card.Element == won) is { } card)
+            {
+                if (card.Owner.Position == before)
+                    highest = Math.Max(highest, card.Owner.GetAllInSubtree<Graphic>(includeInactive: false).Max(part => part.Owner.WorldRect.YMax));
+                before = card.Owner.Position;
+            }
+
+            return !Instance.isScrolling;
+        });
+        Assert.InRange(highest, 0, viewTop);
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

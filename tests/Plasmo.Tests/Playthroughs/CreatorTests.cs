@@ -298,6 +298,7 @@ public sealed class CreatorTests : IDisposable
             CreateData.Instance.allProtos["__base_galaxy"].SetIsSpecialOffer(true);
             OpenFirstCreator(game);
             Assert.False(game.Find("CreateProtoButton-Galaxy").Require<Button>().Interactable);
+            Assert.Equal((true, false), (game.IsVisible("CreateProtoButton-Galaxy/Lock"), game.IsVisible("CreateProtoButton-Galaxy/OfferBadge")));
         });
 
         install.WithOneCreation().Play(game =>
@@ -307,6 +308,7 @@ public sealed class CreatorTests : IDisposable
             game.OpenCreator();
             game.PickBase();
             game.StirThrough();
+            Assert.Equal((false, true), (game.IsVisible("CreateProtoColorButton-Black/Lock"), game.IsVisible("CreateProtoColorButton-Black/OfferBadge")));
             game.PickColor("Black");
             game.Tap("NoThanks");
             game.WaitSeconds(1);
