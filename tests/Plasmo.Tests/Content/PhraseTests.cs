@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Shell;
 using Plasmo.Tools.Content;
@@ -45,7 +46,7 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     [Fact]
-    public void EveryPhraseOfTheScreensAndTheCatalogueExists()
+    public void EveryPhraseOfTheScreensTheCatalogueAndTheQuestsExists()
     {
         using var install = new Install();
         string[] shown = install.Play(game =>
@@ -60,6 +61,7 @@ public sealed partial class PhraseTests : EngineTest
                 .. screens.Select(member => member.Get<Label>()?.Phrase ?? ""),
                 .. CreateData.Instance.elements.Where(element => element.IsAlbumElement()).Select(element => element.buttonLabel),
                 .. CreateData.GetIngredientNames().Select(name => "IngAction " + name),
+                .. QuestData.Instance.levels.Select(level => level.levelName),
             ];
         });
 

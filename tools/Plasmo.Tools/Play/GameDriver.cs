@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Desktop.Hosting;
-using Plasmo.Desktop.Rendering;
 using Plasmo.Desktop.Windowing;
 using Plasmo.Foundation;
 
@@ -191,8 +190,8 @@ internal sealed partial class GameDriver
     {
         string path = Path.GetFullPath(Path.Combine(setup.ShotsFolder, name + ".png"));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using PixelTexture picture = Capture();
-        using PixelTexture shown = InWindow(picture);
+        host.Renderer.DrawFrame();
+        using PixelTexture shown = host.Renderer.CaptureWindow(windowSize);
         File.WriteAllBytes(path, shown.EncodePng());
         return path;
     }
@@ -204,20 +203,6 @@ internal sealed partial class GameDriver
         while (errors.TryDequeue(out LogEntry error))
             taken.Add(error);
         return taken;
-    }
-
-    private PixelTexture InWindow(PixelTexture picture)
-    {
-        Rect place = GlWindow.PictureIn(windowSize);
-        var shown = new PixelTexture((int)windowSize.X, (int)windowSize.Y);
-        Array.Fill(shown.Pixels, Renderer.Bars);
-        for (int row = 0; row < picture.Height; row++)
-        {
-            picture.Pixels.AsSpan(row * picture.Width, picture.Width)
-                .CopyTo(shown.Pixels.AsSpan(((int)place.Y + row) * shown.Width + (int)place.X));
-        }
-
-        return shown;
     }
 
     private void Close()

@@ -13,6 +13,9 @@ public sealed partial class Oozer
     public SlimeUIElement uiElement;
     public string slimeName = "";
     public string displayLabel = "";
+
+    /// <summary>The label as the player reads it; a quest's slime goes by its level's name in the player's language.</summary>
+    public string ShownLabel => uiElement.isQuest ? QuestData.ShownName(displayLabel) : displayLabel;
     public bool needGiftTipCheck;
 
     private readonly List<Func<bool>> activityFinalizers = [];
