@@ -98,11 +98,11 @@ public static partial class SlimeStorage
     public static void Load(string name, Oozer slime, SlimeInitOverrides overrides = default) => GetSlimeData(name).Apply(slime, overrides);
 
     /// <exception cref="SerializationException">The file is missing, unreadable or not a slime that this version knows.</exception>
-    public static SlimeData GetSlimeData(string name)
-    {
-        Log.Info("Loading slime data from: " + SolveSlimeFilename(name));
-        return CreateSlimeDataFromBytes(ReadFile(name).Bytes, name);
-    }
+    public static SlimeData GetSlimeData(string name) => ReadSlimeData(SolveSlimeFilename(name), name);
+
+    /// <summary>The slime that the game ships under that name, whatever the data folder holds under it.</summary>
+    /// <inheritdoc cref="GetSlimeData"/>
+    public static SlimeData GetShippedSlimeData(string name) => ReadSlimeData(GetAssetFname(name), name);
 
     /// <inheritdoc cref="GetSlimeData"/>
     public static SlimeData CreateSlimeDataFromBytes(byte[] bytes, string name)
@@ -144,6 +144,12 @@ public static partial class SlimeStorage
         VerToNum(version) >= oldest && VerToNum(version) <= VerToNum(currentVersion);
 
     private static FileRead ReadFile(string name) => GameUtils.ReadFromFile(SolveSlimeFilename(name), SlimeLimits.MostFileBytes);
+
+    private static SlimeData ReadSlimeData(string path, string name)
+    {
+        Log.Info("Loading slime data from: " + path);
+        return CreateSlimeDataFromBytes(GameUtils.ReadFromFile(path, SlimeLimits.MostFileBytes).Bytes, name);
+    }
 
     private static byte[] GetDataVersion(Stream stream, byte[] signature)
     {
