@@ -109,19 +109,7 @@ public static partial class SlimeStorage
     {
         try
         {
-            using var stream = new MemoryStream(bytes);
-            byte[] version = GetDataVersion(stream, slimeFileCode);
-            if (!IsBetween(version, VerToNum(1, 0, 0)))
-                throw new SerializationException("Unsupported file version: " + VerToStr(version, '.'));
-
-            SlimeData record = NrbfReader.Read<SlimeData>(stream);
-            SlimeLimits.Require(record.version is { Length: VersionBytes }, "no version");
-            record.Migrate();
-            SlimeLimits.Check(record);
-            GiveLegacySlimeAnId(record, version, name);
-            if (record.IsBeforeVersion(2, 3, 0) && record.decoData is [var first, ..])
-                first.decoName = name;
-            return record;
+            return ReadRecord(bytes, name, reportsHeader: true);
         }
         catch (Exception exception)
         {
@@ -151,12 +139,30 @@ public static partial class SlimeStorage
         return CreateSlimeDataFromBytes(GameUtils.ReadFromFile(path, SlimeLimits.MostFileBytes).Bytes, name);
     }
 
-    private static byte[] GetDataVersion(Stream stream, byte[] signature)
+    /// <param name="reportsHeader">Whether a wrong signature is reported as a fault of the game, on top of the refusal.</param>
+    private static SlimeData ReadRecord(byte[] bytes, string name, bool reportsHeader)
+    {
+        using var stream = new MemoryStream(bytes);
+        byte[] version = GetDataVersion(stream, slimeFileCode, reportsHeader);
+        if (!IsBetween(version, VerToNum(1, 0, 0)))
+            throw new SerializationException("Unsupported file version: " + VerToStr(version, '.'));
+
+        SlimeData record = NrbfReader.Read<SlimeData>(stream);
+        SlimeLimits.Require(record.version is { Length: VersionBytes }, "no version");
+        record.Migrate();
+        SlimeLimits.Check(record);
+        GiveLegacySlimeAnId(record, version, name);
+        if (record.IsBeforeVersion(2, 3, 0) && record.decoData is [var first, ..])
+            first.decoName = name;
+        return record;
+    }
+
+    private static byte[] GetDataVersion(Stream stream, byte[] signature, bool reportsHeader)
     {
         var version = new byte[VersionBytes];
         if (signature.All(expected => stream.ReadByte() == expected))
             stream.ReadAtLeast(version, VersionBytes, throwOnEndOfStream: false);
-        else
+        else if (reportsHeader)
             Oozer.LogException("Caught Exception in SlimeData.GetDataVersion", new IOException("Illegal CutoutStorage file header"));
         return version;
     }
