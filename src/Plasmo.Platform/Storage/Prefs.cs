@@ -25,10 +25,11 @@ public static class Prefs
         if (TryRead(path))
             return;
 
-        if (File.Exists(path))
+        // A folder in the file's place is damage too, and would refuse every save until it is moved.
+        if (File.Exists(path) || Directory.Exists(path))
         {
             Log.Warning($"{FileName} is damaged; it is kept as {FileName}{DamagedEnding} and the last good copy is used.");
-            TryOnDisk(() => File.Move(path, path + DamagedEnding, overwrite: true));
+            TryOnDisk(() => SetAside(path));
             TryRead(path + LastGoodEnding);
             NoteChange();
         }
@@ -136,6 +137,18 @@ public static class Prefs
             Values.Clear();
             return false;
         }
+    }
+
+    private static void SetAside(string damaged)
+    {
+        if (!Directory.Exists(damaged))
+        {
+            File.Move(damaged, damaged + DamagedEnding, overwrite: true);
+            return;
+        }
+
+        File.Delete(damaged + DamagedEnding);
+        Directory.Move(damaged, damaged + DamagedEnding);
     }
 
     private static byte[] Serialize()
