@@ -26,6 +26,14 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     [Fact]
+    public void EnglishIsSpelledTheAmericanWayThroughout()
+    {
+        string[] british = [.. English.Values.Where(text => BritishSpelling().IsMatch(text))];
+
+        Assert.True(british is [], "British spelling in:\n" + string.Join('\n', british));
+    }
+
+    [Fact]
     public void EveryPhraseThatTheCodeAsksForExists()
     {
         string sources = Path.Combine(ContentCommand.ContentFolder, "..", "src");
@@ -67,6 +75,10 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     private static string[] TokensIn(string text) => [.. Token().Matches(text).Select(match => match.Value).Order()];
+
+    [GeneratedRegex(@"advert|colour|favour|flavour|behaviour|centre|grey|personalis|organis|recognis|realis|cancelled|catalogue|sweet shop",
+        RegexOptions.IgnoreCase)]
+    private static partial Regex BritishSpelling();
 
     [GeneratedRegex(@"\{\w+\}")]
     private static partial Regex Token();

@@ -4,6 +4,8 @@ namespace Plasmo.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {
+    private const string Attribution = "logs/attribution.jsonl";
+
     private readonly Install install = new();
 
     public void Dispose() => install.Dispose();
@@ -14,7 +16,7 @@ public sealed class AnalyticsTests : IDisposable
         .Play(game =>
         {
             game.UntilReady();
-            int before = game.Events().Count;
+            (int before, int heardBefore) = (game.Events().Count, game.Events(log: Attribution).Count);
             OrderedDictionary<string, object> values = new() { ["hard"] = true };
             Oozer.AnalyticsEvent("Poke", values, sendCountEvent: true);
             Oozer.AnalyticsEvent("AdShowInterstitial");
@@ -28,8 +30,15 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(
                 """{"hard":true,"EventTotal":1,"Days":0}""", game.Events("Poke", "logs/engine-analytics.jsonl")[0].Values.ToJsonString());
             Assert.Equal("Poke", game.Events("ABTestStart")[0]["CUSTOM_EVENTS_TEST_GROUP_1"]);
-            Assert.Single(game.Events("AdShowInterstitial20d1", "logs/attribution.jsonl"));
             Assert.Equal((1, 1), (values.Count, Oozer.GetEventCount("Poke")));
+
+            // Attribution hears only its own few events: a fifth chest's copy, but neither the chests nor the other copies.
+            for (int chest = 0; chest < 5; chest++)
+                Oozer.AnalyticsEvent("GachaBuy", sendCountEvent: true);
+            Assert.Contains("GachaBuy5", game.Events().Select(sent => sent.Name));
+            Assert.Equal(
+                ["AdShowInterstitial20d1", "AdShowInterstitial", "GachaBuy5"],
+                game.Events(log: Attribution).Skip(heardBefore).Select(sent => sent.Name));
         });
 
     [Fact]

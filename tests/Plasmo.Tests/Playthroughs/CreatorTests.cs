@@ -520,6 +520,34 @@ public sealed class CreatorTests : IDisposable
         Assert.Equal((State.ColorSelect, false), (Creation.Step, game.IsVisible("CreateUndoButton")));
     });
 
+    [Fact]
+    public void PickingAnElementSoundsAsAChoiceWhereOtherButtonsClick() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        game.StirThrough();
+        game.WaitSeconds(1);
+        game.PickColor();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        game.StirThrough();
+        game.WaitSeconds(1);
+        game.PickDecoration();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+
+        // The colour sets' panel sounds for them, once for each set picked.
+        game.WaitSeconds(1);
+        game.Tap("CreateDecoColorButton-Fire");
+        Assert.Equal((false, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        Assert.True(game.Find("CreateChildrenColorPanel").Require<AudioSource>().IsPlaying);
+
+        game.Tap("CreateUndoButton");
+        Assert.True(IsSounding("BtnClick"));
+
+        static bool IsSounding(string sound) => AudioManager.Instance!.Owner.GetAll<AudioSource>()
+            .Exists(source => source.IsPlaying && source.Clip?.Name == sound);
+    });
+
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)
     {

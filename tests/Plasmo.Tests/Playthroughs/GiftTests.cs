@@ -136,6 +136,7 @@ public sealed class GiftTests : IDisposable
                 (LinkTo(slime => slime.slimeUUID = "/../../escape"), "General Error"),
                 (LinkTo(slime => slime.canisterID = "$1$1@"), "General Error"),
                 (LinkTo(slime => slime.slimeUUID = ""), "Missing slime UUID"),
+                (LinkTo(slime => (slime.physicsSpeed, slime.fingerStrength) = (3.4e38f, 1e30f)), "physicsSpeed out of range"),
                 (LinkTo(_ => { }).Replace("&d=", "&d=____"), "General Error"),
                 (LinkTo(_ => { }).Replace("&d=", "&e="), "General Error"),
             ];

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Plasmo.Creator;
 
 // The finished slime in its jar: the label, and the done panel with the coins.
@@ -76,7 +74,7 @@ public sealed partial class SlimeCreator
             PayCreationCoins(holder.Owner);
         }
         else
-            CoinDisplay.Child<Label>("CoinsText").Text = Economics.Instance.CreditsCreate.ToString(CultureInfo.InvariantCulture);
+            CoinDisplay.Child<Label>("CoinsText").Text = Economics.FormatCredit(Economics.Instance.CreditsCreate);
     }
 
     public void OnCanisterSelected(CanisterHolder holder)

@@ -131,7 +131,7 @@ public sealed partial class Oozer
     private void SetShareImageReady(bool isReady)
     {
         shareImageReady = isReady;
-        string message = "Wow! I Made this slime with the Plasmo app! Check it out here: " + BuildSettings.Current.ProductPage;
+        string message = NativeShare.InvitingTo(BuildSettings.Current.ProductPage, "Wow! I Made this slime with the Plasmo app!");
         InitShare(isReady ? ShareImageFile : "", "ShareCanister", message, messengerMessage: "");
     }
 

@@ -124,6 +124,6 @@ public static partial class FunScreens
         dialog.Column("FunSharePanelMtr")
             .Button("FunShareButton", "Share", Tone.Sky, () => panel.OnShare("Other"), "Glyphs/share", Dialog.ContentWidth)
             .Owner.Tag = FunDonePanel.SocialTag;
-        dialog.Root.Confetti();
+        dialog.Confetti();
     }
 }
