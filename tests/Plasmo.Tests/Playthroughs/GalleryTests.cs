@@ -139,6 +139,31 @@ public sealed class GalleryTests : IDisposable
             Assert.Equal(outcome switch { "replays" => "replays 1", "stays" => "stays Dadoro", _ => "plays " + name }, seen);
         });
 
+    [Fact]
+    public void ASlimeThatLostItsIconGetsItDrawnAgainBeforeTheGalleryShowsIt()
+    {
+        string name = install.Play(game =>
+        {
+            game.UntilReady();
+            Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+            return Oozer.Instance.slimeName;
+        });
+
+        // As a sudden end between the slime's file and its icon leaves it.
+        string icon = install.PathOf(Path.Combine("Icons", name + ".jpg"));
+        byte[] original = File.ReadAllBytes(icon);
+        File.Delete(icon);
+
+        install.Play(game =>
+        {
+            game.OpenGallery(Group.User);
+            Assert.True(Cell(name).slimeImage.Texture is { Width: 256, Height: 256 });
+            Assert.Equal("Dadoro", Oozer.Instance.slimeName);
+            Vector3 drawn = AverageColor(PixelTexture.Decode(File.ReadAllBytes(icon))!);
+            Assert.InRange(Vector3.Distance(AverageColor(PixelTexture.Decode(original)!), drawn), 0, 0.03f);
+        });
+    }
+
     [Theory]
     [InlineData("spoilt", "Unsupported file version")]
     [InlineData("unreadable", "The file is too large")]
@@ -203,6 +228,11 @@ public sealed class GalleryTests : IDisposable
         chattr!.WaitForExit();
         Assert.Equal(0, chattr.ExitCode);
     }
+
+    /// <summary>The average of a picture's pixels, which a picture of the same slime shares whatever its pieces' places.</summary>
+    private static Vector3 AverageColor(PixelTexture picture) =>
+        picture.Pixels.Aggregate(Vector3.Zero, (sum, pixel) => sum + new Vector3(pixel.R, pixel.G, pixel.B))
+        / (255f * picture.Pixels.Length);
 
     private static GallerySlimeItem Cell(string name) => Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>()
         .Single(cell => cell.elem.name == name && cell.Owner.Require<Button>().CanInteract);

@@ -148,6 +148,36 @@ public sealed partial class Oozer
     private void ShowSaveFailure() =>
         ShowNotification(Translations.Translate("Unable to save slime. Please free some space."), animSpeed: 0.5f);
 
+    /// <summary>
+    /// Draws again the icons that a sudden end kept from being written after their slimes. The live slime is free for it only
+    /// before the start loads the last slime, which is also before the gallery first shows them.
+    /// </summary>
+    private void RestoreLostIcons()
+    {
+        var quietly = new SlimeInitOverrides(
+            playSoundOnStart: new(SlimeOverrideMode.View, false), applyInitialForces: new(SlimeOverrideMode.View, false));
+        foreach (SlimeUIElement slime in SlimeGallery.Instance.UserSlimes.ToList())
+        {
+            string icon = SlimeStorage.GetPersistentIconFname(slime.name);
+            if (File.Exists(icon) || !File.Exists(SlimeStorage.GetPersistentFname(slime.name)))
+                continue;
+
+            // A slime that will not open keeps its placeholder, and is offered for deletion when the player picks it.
+            try
+            {
+                ChangeSlime(slime, quietly);
+                RecalcNormals();
+                SaveIcon(icon);
+                SlimeGallery.Instance.ForgetThumbnail(slime.name);
+                Log.Info("Drew the lost icon of " + slime.name);
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"Unable to draw the lost icon of {slime.name}: {failure.Message}");
+            }
+        }
+    }
+
     private static PixelTexture TakePicture(Camera camera, int side, string[] layers)
     {
         camera.Owner.Show();
