@@ -42,6 +42,36 @@ public sealed class AnalyticsTests : IDisposable
         });
 
     [Fact]
+    public void GroupsComeOnlyFromTheFirstConfigurationOfTheFirstStartAndAChangedOneIsStopped()
+    {
+        string[] slots = [.. Enumerable.Range(1, 4).Select(slot => $"TEST_{slot}_GROUP")];
+        install.WithConfig("TestGroup1", "nothing").WithConfig("TEST_1_GROUP", "Alpha_a").WithConfig("TEST_2_GROUP", "Beta_b").Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(["Alpha_a", "Beta_b", "", ""], slots.Select(slot => Prefs.GetString(slot)));
+            LoggedEvent first = Assert.Single(game.Events("BackendFirstConfig"));
+            Assert.Equal(("1", "0"), (first["IsFirstRun"], first["IsLate"]));
+            Assert.Single(game.Events("ABTestStart"));
+
+            // A first configuration that only comes after the start adopts nothing.
+            Prefs.SetInt("BackendFirstConfig", 0);
+            game.Reconfigure("TEST_3_GROUP", "Gamma_c");
+            Assert.Equal(("1", "1"), (game.Events("BackendFirstConfig")[^1]["IsFirstRun"], game.Events("BackendFirstConfig")[^1]["IsLate"]));
+            Assert.Equal("", Prefs.GetString("TEST_3_GROUP"));
+        });
+
+        // A later start whose configuration is the first to arrive, as after a first start without one.
+        install.WithSetting("BackendFirstConfig", 0).WithConfig("TEST_2_GROUP", "Beta_z").WithConfig("TEST_4_GROUP", "Delta_d").Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(("0", "0"), (game.Events("BackendFirstConfig")[^1]["IsFirstRun"], game.Events("BackendFirstConfig")[^1]["IsLate"]));
+            game.Reconfigure("TEST_4_GROUP", "Delta_e");
+            Assert.Equal(["Alpha_a", "", "", ""], slots.Select(slot => Prefs.GetString(slot)));
+            Assert.Equal((3, 1), (game.Events("BackendFirstConfig").Count, game.Events("ABTestStart").Count));
+        });
+    }
+
+    [Fact]
     public void RemoteValuesConvertOrFallBackAndAreReadAgainOnResume() => install
         .WithConfig("Huge", 4294967301).WithConfig("Word", "abc").WithConfig("Half", 0.5).WithConfig("Flag", true)
         .Play(game =>
