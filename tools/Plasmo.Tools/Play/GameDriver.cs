@@ -96,6 +96,9 @@ internal sealed partial class GameDriver
             Wait();
     }
 
+    /// <summary>Whether the last drawn frame drew a new picture, rather than find that it would look as the one before.</summary>
+    public bool IsFrameNew => host.Renderer.IsFrameNew;
+
     /// <summary>Runs one frame as the window does, with all of its drawing finished.</summary>
     public void RunDrawnFrame()
     {
