@@ -139,7 +139,8 @@ public sealed class CreatorTests : IDisposable
         File.WriteAllText(DataFolder.PathOf("Icons"), "");
         game.TapDone();
 
-        Assert.Contains("Unable to save slime", game.Tree());
+        // It follows the toast of the daily mission, which the creation completed.
+        game.Until(() => game.Tree().Contains("Unable to save slime"));
         Assert.Empty(Directory.GetFiles(DataFolder.PathOf("Slimes")));
         Assert.Empty(game.Events("CreateDone"));
     });
