@@ -229,6 +229,8 @@ public sealed class CreatorTests : IDisposable
             game.PickDecoration("None");
             game.Until("CreateDonePanel");
             Assert.Equal(before + (isPaidAtOnce ? award : 0), Economics.Instance.Credits);
+            if (isPaidAtOnce)
+                Assert.False(CoinsCross(game, "CreateDonePanel/Title"));
             Assert.Equal(isShownAndPaidAtDone, game.IsVisible("CoinDisplay"));
             if (isShownAndPaidAtDone)
                 Assert.Equal($"{award}", game.TextOf("CoinsText"));
@@ -500,6 +502,20 @@ public sealed class CreatorTests : IDisposable
         static bool IsSounding(string sound) => AudioManager.Instance!.Owner.GetAll<AudioSource>()
             .Exists(source => source.IsPlaying && source.Clip?.Name == sound);
     });
+
+    /// <summary>Whether a coin of the running fly-in passes over that object before the last one lands.</summary>
+    private static bool CoinsCross(GameDriver game, string name)
+    {
+        bool crossed = false;
+        game.Until(() =>
+        {
+            Rect words = game.Find(name).WorldRect;
+            crossed |= CoinCollector.Instance.Owner.GetAllInSubtree<FlyingCoin>(includeInactive: false)
+                .Exists(coin => coin.isActive && coin.Owner.WorldRect.Overlaps(words));
+            return !CoinCollector.Instance.IsFlying();
+        });
+        return crossed;
+    }
 
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)
