@@ -59,8 +59,15 @@ public sealed class PlayScreenTests : IDisposable
     public void TheTrayGivesWayToAFingerAndOnlyOwnSlimesCanBeDeleted() => install.Play(game =>
     {
         PlayOwnSlime(game);
+        Vector3 mixButton = game.Find("ColorMixButton").Position;
         game.Stir(20);
+        game.WaitSeconds(1);
         Assert.False(game.IsVisible("SocialPanel"));
+
+        // The mix button waits where it was for the next tap.
+        Assert.Equal(mixButton, game.Find("ColorMixButton").Position);
+        game.Tap("ColorMixButton");
+        game.Tap("CreateCloseButton");
         game.Tap("MaximizeSocialButton");
         game.Tap("DeleteButton");
         game.Tap("YesButton");
