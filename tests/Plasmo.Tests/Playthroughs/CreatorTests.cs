@@ -476,6 +476,30 @@ public sealed class CreatorTests : IDisposable
     });
 
     [Fact]
+    public void AnAdvertBreakOnTheWayBackToTheColoursLeavesTheDecorationsBehind()
+    {
+        // A new player's first advert in the middle of a creation is let pass, and the next one is shown.
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary"])
+            install.WithConfig(key, 0);
+        install.WithOneCreation().WithConfig("AdCreateMidCounterMax", 1).WithConfig("AdD1CreateMidBeforeAd", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            Assert.Equal("Decoration #1", game.TextOf("CreateChildrenPanel/Title"));
+
+            // The second time the colours open, their advert is due.
+            game.Tap("CreateUndoButton");
+            game.WaitSeconds(1);
+            Assert.Equal((true, false), (game.IsVisible("AdvertClose"), game.IsVisible("CreateChildrenPanel")));
+            game.Tap("AdvertClose");
+            game.WaitSeconds(1);
+            Assert.Equal((State.ColorSelect, true, false), (Creation.Step, game.IsVisible("CreateColorPanel"), game.IsVisible("CreateChildrenPanel")));
+        });
+    }
+
+    [Fact]
     public void PickingAnElementSoundsAsAChoiceWhereOtherButtonsClick() => install.WithOneCreation().Play(game =>
     {
         game.OpenCreator();
