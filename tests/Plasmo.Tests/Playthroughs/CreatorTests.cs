@@ -243,6 +243,30 @@ public sealed class CreatorTests : IDisposable
         });
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AFirstSlimeThatCouldNotBeSavedCountsForNothing(int creditMode) =>
+        install.WithConfig("CreateCreditMode", creditMode).WithSetting("IsCoinCountInited", 1).Play(game =>
+        {
+            OpenFirstCreator(game);
+            game.MixBaseAndColor();
+            int before = Economics.Instance.Credits;
+            game.AddDecoration();
+            game.Until("CreateDonePanel");
+
+            Directory.Delete(DataFolder.PathOf("Icons"));
+            File.WriteAllText(DataFolder.PathOf("Icons"), "");
+            game.Tap("CreateDoneButton");
+            game.UntilGone("CreatePanel");
+            game.WaitSeconds(3);
+
+            Assert.Contains("Unable to save slime", game.Tree());
+            Assert.Equal(before, Economics.Instance.Credits);
+            Assert.Equal((0, Oozer.OnboardState.BeforeCreate), (Prefs.GetInt("OnBoardComplete"), Slime.GetOnboardState()));
+            Assert.Empty(game.Events("DIYDailyMissionCompleted"));
+        });
+
+    [Theory]
     [InlineData("deco-none,deco-extra", true, false, false)]
     [InlineData("Color-Gray", false, true, true)]
     public void AFirstCreationLeavesOutWhatTheOnboardingRuleNames(string rule, bool offersGray, bool offersNone, bool offersSecond) =>
@@ -399,6 +423,31 @@ public sealed class CreatorTests : IDisposable
                 game.WaitSeconds(0.5f);
             }
         });
+    }
+
+    [Fact]
+    public void WhatAFinishedCreationRecordsOutlivesAQuitDuringTheAdvertAfterIt()
+    {
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary", "AdD1CreateBeforeAd"])
+            install.WithConfig(key, 0);
+        string made = install.WithOneCreation().WithConfig("AdCreateCounterMax", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            game.PickDecoration("None");
+            game.Tap("CreateDoneButton");
+            game.Until("AdvertClose");
+            return Slime.slimeName;
+        });
+
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((made, 2), (Slime.slimeName, GetCompletedCreationCount()));
+        });
+        Assert.Single(install.Events("CreateDone"));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class PlayScreenTests : IDisposable
         game.Desktop.Refuses = true;
         game.Tap("ShareOther");
 
-        Assert.StartsWith("Wow!", game.Desktop.Clipboard);
+        Assert.Equal("Wow! I Made this slime with the Plasmo app!", game.Desktop.Clipboard);
         string[] pictures = Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Plasmo"));
         Assert.Equal([640, 640], pictures.Select(path => PixelTexture.Decode(File.ReadAllBytes(path))!.Width));
         Assert.Equal((2, 1), (game.Events("ShareCanister").Count, game.Events("ShareCanisterEx").Count));

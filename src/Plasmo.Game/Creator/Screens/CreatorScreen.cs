@@ -125,7 +125,7 @@ public static partial class CreatorScreen
             .ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor).SoundsAsChoice(byItself: false);
 
         SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(DecorationCardWidth, 78);
-        buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70);
+        buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70).LeadsBack();
         buttons.Button("ChildColorDoneButton", "Add", Tone.Mint, creator.OnCreateChildColorDone, "Glyphs/check", width: 250, height: 70);
     }
 
@@ -136,6 +136,6 @@ public static partial class CreatorScreen
         dialog.Message("This slime will not be saved.");
         SceneObject buttons = dialog.Buttons();
         buttons.Button("CreateCancelYesButton", "Stop", Tone.Lilac, creator.OnCreateCancelConfirm, width: 216);
-        buttons.Button("CreateCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216);
+        buttons.Button("CreateCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216).LeadsBack();
     }
 }

@@ -26,7 +26,7 @@ public static class PlayScreen
         // A white rim keeps the button apart from a slime of its own colour.
         SceneObject back = screen.Group("BackPanel").Sized(76).At(Anchor.TopLeft, 54, -52).Hidden().PopsIn(from: 0.3f);
         back.Card("Rim", Widgets.Round, Color.White).Sized(HomeButtonSize + 2 * HomeRimWidth).At(Anchor.Center, 0, -1);
-        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: HomeButtonSize);
+        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: HomeButtonSize).LeadsBack();
         home.Group("FingerPos").At(Anchor.Bottom, 6, 12);
         home.Badge("HomeGachaBadge", "HomeGachaBadgeNumber").Hide();
     }

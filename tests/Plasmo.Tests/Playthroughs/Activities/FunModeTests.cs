@@ -45,7 +45,7 @@ public sealed class FunModeTests : IDisposable
         Assert.Equal((2, Screen.Width), (Directory.GetFiles(album).Length, Read(saved).Width));
 
         game.Tap("FunShareButton");
-        Assert.StartsWith("Made with Plasmo app.", game.Desktop.Clipboard);
+        Assert.Equal("Made with Plasmo app.", game.Desktop.Clipboard);
         Assert.Equal(960, Read(DataFolder.PathOf("paintshare.jpg")).Width);
         PixelTexture shown = game.Find("PaintingImage").Require<RawImage>().Texture!;
         game.Tap("FunDonePanel/CloseBtn");
@@ -227,6 +227,8 @@ public sealed class FunModeTests : IDisposable
 
     private static string ToastAfter(GameDriver game, string button)
     {
+        // Toasts take turns: the one before goes first.
+        game.UntilGone("NotificationPanel");
         game.Tap(button);
         game.Wait(6);
         return game.TextOf("NotificationPanel");

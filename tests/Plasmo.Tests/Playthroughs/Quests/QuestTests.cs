@@ -96,6 +96,31 @@ public sealed class QuestTests : IDisposable
             Assert.Equal(Sweetheart + 1, Reached);
         });
 
+    [Fact]
+    public void ALevelAndItsSlimeGoByTheLevelsNameInThePlayersLanguage() => install.WithOneCreation()
+        .WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithSetting(nameof(Oozer.UserLanguage), "Japanese").Play(game =>
+        {
+            const string Translated = "スイートハート";
+            game.OpenQuests();
+            game.Until("LevelPreviewName");
+            Assert.Equal(Translated, game.TextOf("LevelPreviewName"));
+            game.PlayLevel();
+            game.Until("QuestContinueButton");
+            Assert.Equal(Translated, game.TextOf("LevelSlime"));
+            game.Tap("QuestContinueButton");
+            game.Tap("QuestCloseButton");
+            game.Tap("QuestCancelYesButton");
+            game.Until("SlimeSelectPanel");
+
+            // The level's own name stays the slime's label, by which a replay finds the level in any language.
+            SlimeUIElement won = SlimeGallery.Instance.GetSlimeUIFromUuid(QuestData.Instance.levels[Sweetheart].uuid);
+            Assert.Equal("Sweetheart", won.label);
+            won.OnSelect();
+            game.Until(() => Oozer.Instance.slimeName == won.name);
+            game.Until("SlimeName");
+            Assert.Equal(Translated, game.TextOf("SlimeName"));
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -59,6 +59,6 @@ public static partial class FunScreens
         dialog.Illustration("Mascot/thinking");
         SceneObject buttons = dialog.Buttons();
         buttons.Button("GuessCancelYesButton", "Stop", Tone.Lilac, game.OnGuessCancel, width: 216);
-        buttons.Button("GuessCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216);
+        buttons.Button("GuessCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216).LeadsBack();
     }
 }

@@ -57,7 +57,7 @@ public static partial class QuestScreen
             .ColorSetCard("QuestDecoColorButtonBase", quests.OnChangeChildColor).AsOption(ElementCards.ColorSetSize with { X = 125 });
 
         SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(Width, 84);
-        buttons.Button("CloseBtn", "Cancel", Tone.Lilac, quests.OnQuestChildrenColorClose, width: 200, height: 70);
+        buttons.Button("CloseBtn", "Cancel", Tone.Lilac, quests.OnQuestChildrenColorClose, width: 200, height: 70).LeadsBack();
         buttons.Button("OkButton", "Add", Tone.Mint, quests.OnQuestChildColorDone, "Glyphs/check", width: 250, height: 70);
     }
 
