@@ -230,6 +230,8 @@ public sealed class CreatorTests : IDisposable
             game.PickDecoration("None");
             game.Until("CreateDonePanel");
             Assert.Equal(before + (isPaidAtOnce ? award : 0), Economics.Instance.Credits);
+            if (isPaidAtOnce)
+                Assert.False(CoinsCross(game, "CreateDonePanel/Title"));
             Assert.Equal(isShownAndPaidAtDone, game.IsVisible("CoinDisplay"));
             if (isShownAndPaidAtDone)
                 Assert.Equal($"{award}", game.TextOf("CoinsText"));
@@ -524,6 +526,30 @@ public sealed class CreatorTests : IDisposable
     });
 
     [Fact]
+    public void AnAdvertBreakOnTheWayBackToTheColoursLeavesTheDecorationsBehind()
+    {
+        // A new player's first advert in the middle of a creation is let pass, and the next one is shown.
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary"])
+            install.WithConfig(key, 0);
+        install.WithOneCreation().WithConfig("AdCreateMidCounterMax", 1).WithConfig("AdD1CreateMidBeforeAd", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            Assert.Equal("Decoration #1", game.TextOf("CreateChildrenPanel/Title"));
+
+            // The second time the colours open, their advert is due.
+            game.Tap("CreateUndoButton");
+            game.WaitSeconds(1);
+            Assert.Equal((true, false), (game.IsVisible("AdvertClose"), game.IsVisible("CreateChildrenPanel")));
+            game.Tap("AdvertClose");
+            game.WaitSeconds(1);
+            Assert.Equal((State.ColorSelect, true, false), (Creation.Step, game.IsVisible("CreateColorPanel"), game.IsVisible("CreateChildrenPanel")));
+        });
+    }
+
+    [Fact]
     public void PickingAnElementSoundsAsAChoiceWhereOtherButtonsClick() => install.WithOneCreation().Play(game =>
     {
         game.OpenCreator();
@@ -550,6 +576,20 @@ public sealed class CreatorTests : IDisposable
         static bool IsSounding(string sound) => AudioManager.Instance!.Owner.GetAll<AudioSource>()
             .Exists(source => source.IsPlaying && source.Clip?.Name == sound);
     });
+
+    /// <summary>Whether a coin of the running fly-in passes over that object before the last one lands.</summary>
+    private static bool CoinsCross(GameDriver game, string name)
+    {
+        bool crossed = false;
+        game.Until(() =>
+        {
+            Rect words = game.Find(name).WorldRect;
+            crossed |= CoinCollector.Instance.Owner.GetAllInSubtree<FlyingCoin>(includeInactive: false)
+                .Exists(coin => coin.isActive && coin.Owner.WorldRect.Overlaps(words));
+            return !CoinCollector.Instance.IsFlying();
+        });
+        return crossed;
+    }
 
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)
