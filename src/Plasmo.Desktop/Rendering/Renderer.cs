@@ -26,6 +26,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly uint emptyLayout;
     private readonly Backdrop backdrop;
     private RenderTexture? frame;
+    private FrameNotes shown = new(), next = new();
+    private int shownFrame;
     private int nextTidy;
 
     public Renderer(Func<string, nint> loadFunction, ArtLibrary art)
@@ -45,16 +47,22 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
 
     public int ShaderLevel => 33;
 
+    /// <summary>Whether the last call of <see cref="DrawFrame"/> drew a new picture, rather than find that it would look the same.</summary>
+    public bool IsFrameNew { get; private set; }
+
+    /// <summary>Draws the frame, unless everything that it would draw is as it was in the last one drawn.</summary>
     public void DrawFrame()
     {
-        if (frame?.Size != Screen.Size)
-        {
-            frame?.Dispose();
-            frame = new RenderTexture(Screen.Width, Screen.Height);
-        }
+        Camera? camera = Curtain.Closed is null ? Camera.Main : null;
+        int layerMask = Camera.Main?.LayerMask ?? 0;
+        next.Clear();
+        next.NoteWorld(camera, layerMask, Screen.Size);
+        Canvas.PaintScreen(next);
+        IsFrameNew = frame?.Size != Screen.Size || !next.IsSameAs(shown);
+        if (IsFrameNew)
+            Draw(camera, layerMask);
 
-        DrawWorld(Curtain.Closed is null ? Camera.Main : null, Camera.Main?.LayerMask ?? 0, frame);
-        PaintInterface(frame, Canvas.PaintScreen);
+        // Tidied on time even while nothing is drawn, so that what left the picture is let go of.
         if (Time.Frame >= nextTidy)
             Tidy();
     }
@@ -130,11 +138,24 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         skia.Dispose();
     }
 
+    private void Draw(Camera? camera, int layerMask)
+    {
+        if (frame?.Size != Screen.Size)
+        {
+            frame?.Dispose();
+            frame = new RenderTexture(Screen.Width, Screen.Height);
+        }
+
+        DrawWorld(camera, layerMask, frame);
+        PaintInterface(frame, Canvas.PaintScreen);
+        (shown, next, shownFrame) = (next, shown, Time.Frame);
+    }
+
     private void Tidy()
     {
-        skia.Tidy();
-        GlTexture.ForgetIdleShipped(UnusedFrames);
-        shaders.ForgetIdle(UnusedFrames);
+        skia.Tidy(shownFrame);
+        GlTexture.ForgetIdleShipped(UnusedFrames, shownFrame);
+        shaders.ForgetIdle(UnusedFrames, shownFrame);
         NativeHeap.GiveBackFreePages();
         nextTidy = Time.Frame + FramesBetweenTidies;
     }

@@ -74,6 +74,24 @@ public sealed class PlayScreenTests : IDisposable
     });
 
     [Fact]
+    public void TheWholeNamePlateOpensTheRenamerButOnlyForTheSlimesOfThePlayer() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Tap("SlimeNameIfEmpty");
+        game.Type("Goo");
+        game.Tap("RenameDoneButton");
+        Assert.Equal("Goo", Oozer.Instance.displayLabel);
+
+        // A quest's slime carries its level's name, which is not the player's to change.
+        string quest = StoredSlimes.Add("Level one", isQuest: true);
+        Gallery.SlimeGallery.Instance.CreateSlimeList();
+        Oozer.Instance.OnChangeSlime(quest, "gallery");
+        game.Wait(5);
+        game.Tap("SlimeName");
+        Assert.Equal(("Level one", false), (game.TextOf("SlimeName"), game.IsVisible("RenameDialog")));
+    });
+
+    [Fact]
     public void ASaveWhoseIconFailsLeavesNothingBehind() => install.Play(game =>
     {
         game.UntilReady();

@@ -96,6 +96,9 @@ internal sealed partial class GameDriver
             Wait();
     }
 
+    /// <summary>Whether the last drawn frame drew a new picture, rather than find that it would look as the one before.</summary>
+    public bool IsFrameNew => host.Renderer.IsFrameNew;
+
     /// <summary>Runs one frame as the window does, with all of its drawing finished.</summary>
     public void RunDrawnFrame()
     {
@@ -222,7 +225,8 @@ internal sealed partial class GameDriver
         host.RunFrame(draws);
     }
 
-    private bool TryUntil(Func<bool> condition, float patienceSeconds)
+    /// <summary>Runs frames until the condition holds, and answers whether it came to hold in time.</summary>
+    public bool TryUntil(Func<bool> condition, float patienceSeconds)
     {
         // Before the first frame there is no scene to ask anything of.
         if (Time.Frame == 0)

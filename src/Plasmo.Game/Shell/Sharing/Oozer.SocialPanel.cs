@@ -69,6 +69,7 @@ public sealed partial class Oozer
 
         SceneObject namePlate = SocialPart("RenamePanel");
         namePlate.IsActive = mayRename || label != "";
+        namePlate.Require<Button>().Interactable = mayRename;
         return namePlate.IsActive ? namePlate : SocialPart("EmptyHeader");
     }
 }

@@ -59,6 +59,45 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void AFrameThatLooksAsTheLastReachesTheWindowOnlyWhenTheWindowHasLostItsPicture()
+    {
+        const int Tries = 10;
+        using ChildProcess probe = LaunchProbe();
+        string window = display.PlaceWindow(probe, 450, 800);
+        probe.WaitUntil(() => display.Row(700)[0] == 0xFF0000);
+
+        // Once the window has settled after its move, frames that change nothing give it nothing.
+        UntilNoneShown();
+        display.Do("key c");
+        probe.WaitUntil(() => display.Row(700)[0] == 0x00FF00);
+        UntilNoneShown();
+
+        // Unmapped, the window gives up its pixels; mapped again, it is shown at once although nothing in it has changed.
+        display.Do($"windowunmap --sync {window}");
+        probe.WaitForLine("pause");
+        Assert.NotEqual(0x00FF00, display.Row(700)[0]);
+        display.Do($"windowmap --sync {window}");
+        probe.WaitForLine("resume");
+        probe.WaitUntil(() => display.Row(700)[0] == 0x00FF00);
+
+        void UntilNoneShown()
+        {
+            for (int tries = 1; !NoneShown(); tries++)
+                Assert.True(tries < Tries, $"Frames kept reaching the window:\n{probe.Output}");
+        }
+
+        bool NoneShown()
+        {
+            int counted = Counts().Length;
+            display.Do("key p");
+            probe.WaitUntil(() => Counts().Length > counted);
+            return Counts()[^1] == "shown 0";
+        }
+
+        string[] Counts() => [.. probe.Output.Split('\n').Where(line => line.StartsWith("shown "))];
+    }
+
+    [Fact]
     public void TheGameOpensOnceOnADataFolderAndClosesCleanly()
     {
         using ChildProcess game = LaunchGame();
