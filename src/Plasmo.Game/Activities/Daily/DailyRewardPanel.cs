@@ -83,13 +83,21 @@ public sealed class DailyReward : Component
 {
     public const string CheckedClip = "Checked", CurrentClip = "Current", NextClip = "Next";
 
+    private int day;
+
     public void Init(int day, int amount, Sprite sprite)
     {
-        Owner.Name = $"Day{day}";
-        Owner.Child<Label>("DayNumber").Text = $"{day}";
+        (Owner.Name, this.day) = ($"Day{day}", day);
+        WriteDay();
         Owner.Child<Label>("Amount").Text = Economics.FormatCredit(amount);
         Owner.Child<Image>("CoinsImage").Sprite = sprite;
     }
+
+    // Languages put the number in different places ("Day 1", "1日目"), and the tiles outlive a change of language.
+    protected override void OnEnabled() => WriteDay();
+
+    private void WriteDay() =>
+        Owner.Child<Label>("DayNumber").Text = Translations.Translate("Day {DAY}").Replace("{DAY}", $"{day}", StringComparison.Ordinal);
 
     public void SetState(DailyRewardPanel.RewardState state) => Owner.Require<Animator>().SetTrigger(state switch
     {

@@ -47,8 +47,7 @@ public static class DailyScreens
             .Rays(330, Color.White.WithAlpha(0.6f));
 
         SceneObject day = face.Row("Caption", spacing: 7).AlongTop(36, gap: 8);
-        day.Label("Text", "Day", TextStyle.Heading with { Size = 23 }).Snug(140);
-        day.Text("DayNumber", "", TextStyle.Heading with { Size = 23 }).Snug();
+        day.Text("DayNumber", "", TextStyle.Heading with { Size = 23 }).Snug(190);
         face.Picture("CoinsImage", null, 100).At(Anchor.Center, 0, 4);
         face.Text("Amount", "", TextStyle.Sticker(32)).AlongBottom(44, gap: 10);
         tile.Picture("Tick", "Icons/check", 76).At(Anchor.Center, 0, 4).Hidden();

@@ -88,6 +88,17 @@ public sealed class DailyTests : IDisposable
     });
 
     [Theory]
+    [InlineData("English", "Day 1", "Day 4")]
+    [InlineData("Japanese", "1日目", "4日目")]
+    [InlineData("ChineseSimplified", "第1天", "第4天")]
+    public void EachDayIsNamedAsItsLanguageCountsDays(string language, string first, string last) =>
+        install.WithSetting("LastDailyReward", "unreadable").WithSetting(nameof(Oozer.UserLanguage), language).Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((first, last), (game.TextOf("Day1/DayNumber"), game.TextOf("Day4/DayNumber")));
+        });
+
+    [Theory]
     [InlineData(-10, true)]
     [InlineData(0, false)]
     [InlineData(23 * 60, false)]
