@@ -59,12 +59,12 @@ internal sealed class ArtLibrary : IArtLibrary
         return image;
     }
 
-    /// <summary>Lets go of the bitmaps that have not been shown for a while.</summary>
-    public void ForgetUnused()
+    /// <summary>Lets go of the bitmaps that have not been shown for a while, and are not in the picture drawn in that frame.</summary>
+    public void ForgetUnused(int shownFrame)
     {
         foreach (((Sprite, int) key, Bitmap bitmap) in bitmaps)
         {
-            if (Time.Frame - bitmap.LastUsedFrame > UnusedFrames)
+            if (Time.Frame - bitmap.LastUsedFrame > UnusedFrames && bitmap.LastUsedFrame < shownFrame)
                 Forget(key);
         }
     }

@@ -42,10 +42,10 @@ internal sealed class SkiaTarget : IDisposable
         context.Flush();
     }
 
-    /// <summary>Lets go of what the interface has not drawn for a while.</summary>
-    public void Tidy()
+    /// <summary>Lets go of what the interface has not drawn for a while, except the art of the picture drawn in that frame.</summary>
+    public void Tidy(int shownFrame)
     {
-        art.ForgetUnused();
+        art.ForgetUnused(shownFrame);
         context.PurgeUnusedResources(UnusedMilliseconds);
         context.PurgeUnlockedResources(scratchResourcesOnly: true);
     }

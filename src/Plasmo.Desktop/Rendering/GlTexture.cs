@@ -62,12 +62,16 @@ internal sealed class GlTexture : GlObject
         }
     }
 
+    /// <summary>How many times it has been drawn into, which tells whoever samples it that it shows something new.</summary>
+    public int Drawings { get; private set; }
+
     public static GlTexture Of(GL gl, Texture texture) => texture.FindCopy<GlTexture>() ?? texture.KeepCopy(new GlTexture(gl, texture));
 
-    /// <summary>Deletes the copies of shipped textures that have not been drawn for so many frames.</summary>
-    public static void ForgetIdleShipped(int unusedFrames)
+    /// <summary>Deletes the copies of shipped textures that have not been drawn for so many frames, nor in the picture still shown.</summary>
+    public static void ForgetIdleShipped(int unusedFrames, int shownFrame)
     {
-        foreach (GlTexture idle in ShippedCopies.FindAll(copy => Time.Frame - copy.lastBoundFrame > unusedFrames))
+        foreach (GlTexture idle in ShippedCopies.FindAll(copy =>
+            Time.Frame - copy.lastBoundFrame > unusedFrames && copy.lastBoundFrame < shownFrame))
             idle.texture.DropCopy(idle);
     }
 
@@ -84,6 +88,7 @@ internal sealed class GlTexture : GlObject
 
     public void BindAsTarget(bool needsDepth = false)
     {
+        Drawings++;
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         Gl.Viewport(0, 0, (uint)texture.Width, (uint)texture.Height);
         if (!needsDepth || depthStencil != 0)

@@ -30,13 +30,14 @@ internal sealed partial class ShaderLibrary(GL gl)
 
     /// <summary>
     /// Deletes the programs that have not been used for so many frames. Each holds a megabyte or two on the software renderer, and
-    /// every set of keywords that the slimes of a long session have had makes one.
+    /// every set of keywords that the slimes of a long session have had makes one. Those of the picture still shown, drawn in
+    /// <paramref name="shownFrame"/>, are kept however long ago that was.
     /// </summary>
-    public void ForgetIdle(int unusedFrames)
+    public void ForgetIdle(int unusedFrames, int shownFrame)
     {
         foreach (((string, string, string) key, Program program) in programs)
         {
-            if (Time.Frame - program.LastUsedFrame > unusedFrames && programs.Remove(key))
+            if (Time.Frame - program.LastUsedFrame > unusedFrames && program.LastUsedFrame < shownFrame && programs.Remove(key))
                 gl.DeleteProgram(program.Name);
         }
     }

@@ -17,6 +17,12 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
     private readonly WindowInput input = new(window);
     private readonly FramePacer pacer = new(TimeProvider.System);
 
+    // What the window shows now; it is shown again only when the frame is new, or the window has lost or changed its picture.
+    private (Vector2 WindowSize, Rect Picture)? shown;
+
+    /// <summary>How many pictures the window has been given; a frame that would look as the last one gives none.</summary>
+    public static int FramesShown { get; private set; }
+
     /// <summary>Plays until the window is closed, unless another game has the data folder, which then gets the link.</summary>
     public static void Run(LaunchOptions launch, Action start)
     {
@@ -83,8 +89,15 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
     {
         FitScreenTo(window);
         host.RunFrame();
-        host.Renderer.Present(window.Picture);
-        window.Swap();
+        (Vector2 WindowSize, Rect Picture) showing = (window.PixelSize, window.Picture);
+        if (host.Renderer.IsFrameNew || shown != showing)
+        {
+            host.Renderer.Present(showing.Picture);
+            window.Swap();
+            shown = showing;
+            FramesShown++;
+        }
+
         input.FollowTextEntry();
         SDL_DelayNS((ulong)pacer.RestAfterFrame(Time.TargetFrameRate).TotalNanoseconds);
     }
@@ -95,6 +108,9 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
         {
             case SDL_EVENT_QUIT:
                 Engine.IsQuitRequested = true;
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED:
+                shown = null;
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED:
                 Engine.Pause();

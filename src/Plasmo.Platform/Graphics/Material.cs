@@ -19,7 +19,21 @@ public sealed class Material(string shader) : IAsset<Material>
     public string Shader { get; } = shader;
 
     /// <summary>Lower queues are drawn first; a negative one means <see cref="OpaqueQueue"/>.</summary>
-    public int RenderQueue { get => field < 0 ? OpaqueQueue : field; set; } = OpaqueQueue;
+    public int RenderQueue
+    {
+        get => field < 0 ? OpaqueQueue : field;
+        set
+        {
+            if (field != value)
+                (field, Version) = (value, Version + 1);
+        }
+    } = OpaqueQueue;
+
+    /// <summary>Goes up whenever a value, a texture, a keyword or the queue really changes; setting what is there already leaves it.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The textures that the shader is given, in no particular order.</summary>
+    public Dictionary<string, Texture?>.ValueCollection Textures => textures.Values;
 
     /// <summary>The enabled keywords, sorted and joined by spaces: it names the variant of the shader.</summary>
     public string Keywords { get; private set; } = "";
@@ -68,15 +82,23 @@ public sealed class Material(string shader) : IAsset<Material>
 
     public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => values[name] = new Vector4(value, 0, 0, 0);
+    public void SetFloat(string name, float value) => SetVector(name, new Vector4(value, 0, 0, 0));
 
-    public void SetVector(string name, Vector2 value) => values[name] = new Vector4(value, 0, 0);
+    public void SetVector(string name, Vector2 value) => SetVector(name, new Vector4(value, 0, 0));
 
-    public void SetVector(string name, Vector4 value) => values[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        if (!values.TryGetValue(name, out Vector4 old) || !old.Equals(value))
+            (values[name], Version) = (value, Version + 1);
+    }
 
-    public void SetColor(string name, Color value) => values[name] = value.ToVector();
+    public void SetColor(string name, Color value) => SetVector(name, value.ToVector());
 
-    public void SetTexture(string name, Texture? texture) => textures[name] = texture;
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (!textures.TryGetValue(name, out Texture? old) || old != texture)
+            (textures[name], Version) = (texture, Version + 1);
+    }
 
     /// <summary>Repeats the main texture that many times each way, keeping its middle where it is.</summary>
     public void TileAboutCenter(float tiling) => (TextureScale, TextureOffset) = (new Vector2(tiling), new Vector2((1 - tiling) / 2));
@@ -86,7 +108,7 @@ public sealed class Material(string shader) : IAsset<Material>
     public void SetKeyword(string keyword, bool isOn)
     {
         if (isOn ? keywords.Add(keyword) : keywords.Remove(keyword))
-            Keywords = string.Join(' ', keywords);
+            (Keywords, Version) = (string.Join(' ', keywords), Version + 1);
     }
 
     private void Read(string name, JsonElement value)

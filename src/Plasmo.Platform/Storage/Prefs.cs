@@ -21,7 +21,7 @@ public static class Prefs
     public static void Load()
     {
         path = DataFolder.PathOf(FileName);
-        (changedAt, lastSaveFailed) = (null, false);
+        (changedAt, lastSaveFailed, IsErased) = (null, false, false);
         if (TryRead(path))
             return;
 
@@ -34,6 +34,9 @@ public static class Prefs
             NoteChange();
         }
     }
+
+    /// <summary>Whether the settings were erased in this run, which then keeps nothing more on disk.</summary>
+    public static bool IsErased { get; private set; }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -58,10 +61,20 @@ public static class Prefs
             NoteChange();
     }
 
-    public static void DeleteAll()
+    /// <summary>
+    /// Deletes every setting and the files that held them. What is set afterwards lives in memory alone until the next
+    /// <see cref="Load"/>, since it could only be a remnant of what was erased.
+    /// </summary>
+    public static void Erase()
     {
-        Values.Clear();
-        NoteChange();
+        string? settings = path;
+        Detach();
+        IsErased = true;
+        if (settings is null)
+            return;
+
+        foreach (string file in (string[])[settings, settings + LastGoodEnding, settings + DamagedEnding])
+            TryOnDisk(() => File.Delete(file));
     }
 
     /// <summary>Writes any changes now. When the disk refuses, they are kept and tried again a moment later.</summary>
@@ -89,7 +102,7 @@ public static class Prefs
     internal static void Detach()
     {
         Values.Clear();
-        (path, changedAt) = (null, null);
+        (path, changedAt, IsErased) = (null, null, false);
     }
 
     private static void Set(string key, object value)

@@ -8,6 +8,9 @@ namespace Plasmo.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
+    // The fastest that a vertex of a sheet at rest moves, in units a frame; one that has just been set quivering moves far faster.
+    private const float StillSpeed = 0.01f;
+
     private readonly Install install = new();
 
     public void Dispose() => install.Dispose();
@@ -31,6 +34,20 @@ public sealed class StartUpTests : IDisposable
         string[] start = ["login", "BackendInited", "DetectedLanguage", "FirstInit", "FirstUsage", "AppInit1", "AppInit"];
         Assert.Equal(start, game.Events().Select(sent => sent.Name).Where(name => start.Contains(name) || name == "InitTimeout"));
     });
+
+    [Fact]
+    public void ANewPlayerFindsTheSlimeAtRestWhenTheGateCloses()
+    {
+        using var newcomer = new Install(meetsGate: true);
+        float quiver = newcomer.WithConfig("ShowGatePanel", 1).WithConfig("GDPRAsEU", false).WithSetting("AdIsEU", 0).Play(game =>
+        {
+            game.UntilReady();
+            game.Tap("ApproveButton");
+            game.Wait(3);
+            return Oozer.Instance.Body.vecData.Max(vertex => vertex.velocity.Length());
+        });
+        Assert.InRange(quiver, 0, StillSpeed);
+    }
 
     [Fact]
     public void ARestartBringsBackTheLastSlimeAndReportsTheSecondDayOnce()

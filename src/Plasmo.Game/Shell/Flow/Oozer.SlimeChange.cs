@@ -13,6 +13,9 @@ public sealed partial class Oozer
     public SlimeUIElement uiElement;
     public string slimeName = "";
     public string displayLabel = "";
+
+    /// <summary>The label as the player reads it; a quest's slime goes by its level's name in the player's language.</summary>
+    public string ShownLabel => uiElement.isQuest ? QuestData.ShownName(displayLabel) : displayLabel;
     public bool needGiftTipCheck;
 
     private readonly List<Func<bool>> activityFinalizers = [];
@@ -90,16 +93,16 @@ public sealed partial class Oozer
 
     // Whatever is wrong with one file, the player must be left with a slime and its controls. The default comes from the game
     // itself, since the data folder may hold a damaged file under its name too.
-    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning)
+    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning, SlimeInitOverrides overrides = default)
     {
         try
         {
-            ChangeSlime(element);
+            ChangeSlime(element, overrides);
         }
         catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME || File.Exists(SlimeStorage.GetPersistentFname(element.name)))
         {
             Log.Warning($"{warning} ({failure.Message})");
-            ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), default, SlimeStorage.GetShippedSlimeData);
+            ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), overrides, SlimeStorage.GetShippedSlimeData);
         }
     }
 
@@ -112,10 +115,13 @@ public sealed partial class Oozer
             EnableSlimeGraphics();
             Bowl.Hide();
             ChangeSlimeOrDefault(element, $"Unable to load slime: {element.name}. Loading default...");
+            bool isOwnUnopened = slimeName != element.name && File.Exists(SlimeStorage.GetPersistentFname(element.name));
             RecordChange(source);
             InitPlayMode();
             giftTipPanel.ShowIfNeeded();
             needGiftTipCheck = false;
+            if (isOwnUnopened)
+                OfferToDeleteUnopened(element);
 
             yield return Wait.Frames(BusyReleaseFrames);
             NotifHelper.SendEventsOnNotificationPermitted();

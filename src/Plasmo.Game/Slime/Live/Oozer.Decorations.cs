@@ -172,8 +172,8 @@ public sealed partial class Oozer
 
     private Material CreateLetterMaterial(DecoElement deco, int variant, int renderQueue)
     {
-        var letters = new System.Globalization.StringInfo(string.IsNullOrEmpty(deco.letters) ? DefaultLetters : deco.letters);
-        letterTextures.Add(TextMesh.Rasterize(letters.SubstringByTextElements(Math.Min(variant, letters.LengthInTextElements - 1), 1)));
+        string[] beads = VisualText.Beads(string.IsNullOrEmpty(deco.letters) ? DefaultLetters : deco.letters);
+        letterTextures.Add(TextMesh.Rasterize(beads[Math.Min(variant, beads.Length - 1)]));
 
         Material material = Assets.Require<Material>("Materials/Letter").Copy();
         (material.MainTexture, material.RenderQueue) = (letterTextures[^1], renderQueue);

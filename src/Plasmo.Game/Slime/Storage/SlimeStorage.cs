@@ -136,7 +136,12 @@ public static partial class SlimeStorage
     private static SlimeData ReadSlimeData(string path, string name)
     {
         Log.Info("Loading slime data from: " + path);
-        return CreateSlimeDataFromBytes(GameUtils.ReadFromFile(path, SlimeLimits.MostFileBytes).Bytes, name);
+
+        // A file that cannot be read says why, rather than passing for one of no known version.
+        FileRead file = GameUtils.ReadFromFile(path, SlimeLimits.MostFileBytes);
+        return file.Failed
+            ? throw new SerializationException($"Unable to read {path}: {file.Error}")
+            : CreateSlimeDataFromBytes(file.Bytes, name);
     }
 
     /// <param name="reportsHeader">Whether a wrong signature is reported as a fault of the game, on top of the refusal.</param>

@@ -98,7 +98,8 @@ public sealed class SlimeFileTests : EngineTest
     [Fact]
     public void AMissingFileIsAnOrdinaryFailure()
     {
-        Refusal(() => SlimeStorage.GetSlimeData("Nobody"));
+        // The refusal names the failed read, not a header of no known version.
+        Assert.StartsWith("Unable to read", Assert.Throws<SerializationException>(() => SlimeStorage.GetSlimeData("Nobody")).Message);
         Assert.Throws<FileNotFoundException>(() => SlimeStorage.GetBase64CompressedSlimeData("Nobody"));
     }
 
