@@ -205,16 +205,25 @@ public sealed class CreatorTests : IDisposable
         game.PickBase("Galaxy");
         Assert.Equal(State.ProtoSelect, Creation.Step);
 
-        CreateData.Instance.allProtoColors["Black"].AlbumUnlock();
-        SlimeCreator.Instance.ScrollTo = CreateData.Instance.allDecos["__deco_gems"];
+        CreateElement black = CreateData.Instance.allProtoColors["Black"];
+        black.AlbumUnlock();
+        CreateElement wanted = CreateData.Instance.allDecos["__deco_citrus"];
+        SlimeCreator.Instance.ScrollTo = wanted;
         game.PickBase();
         game.StirThrough();
         Assert.True(game.Find("CreateProtoColorButton-Black").SiblingIndex < game.Find("CreateProtoColorButton-Red").SiblingIndex);
 
-        game.PickColor("None");
+        Assert.True(black.IsNew);
+        game.PickColor("Black");
+        Assert.False(black.IsNew);
+        game.StirThrough();
         game.WaitSeconds(1);
-        Assert.True(game.IsVisible("CreateDecoButton-Gems/PurchaseDoneFX"));
-        Assert.InRange(game.Find("CreateDecoButton-Gems").WorldRect.XMax, 0, Screen.Width);
+
+        // A card in the middle of its grid comes to the middle of the view.
+        SceneObject card = game.Find("CreateDecoButton-" + wanted.buttonLabel);
+        Assert.True(game.IsVisible($"{card.Name}/PurchaseDoneFX"));
+        Rect view = card.GetInParents<ScrollView>()!.Viewport.WorldRect;
+        Assert.InRange(card.WorldRect.Center.X - view.Center.X, -2, 2);
     });
 
     [Theory]
@@ -387,6 +396,10 @@ public sealed class CreatorTests : IDisposable
             game.PickBase();
             game.StirThrough();
             TakeAdvert("mid again");
+            game.Tap("CreateUndoButton");
+            game.PickBase();
+            game.StirThrough();
+            TakeAdvert("mid once more");
             game.PickColor();
             game.StirThrough();
             game.PickDecoration("None");
