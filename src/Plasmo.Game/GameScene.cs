@@ -97,6 +97,7 @@ public static class GameScene
         Overlays.BuildBusyPanels(canvas);
         AdvertScene.Compose(canvas);
         Overlays.BuildToast(canvas);
+        canvas.Add<EscapeKey>();
         Overlays.BuildNotch(canvas);
         SplashOverlay.Build(canvas);
         DebugScreen.Build(canvas);

@@ -1,5 +1,6 @@
 using Plasmo.Desktop.Hosting;
 using Plasmo.Desktop.Painting;
+using Plasmo.Desktop.Windowing;
 using Silk.NET.OpenGL;
 using Texture = Plasmo.Platform.Texture;
 
@@ -14,8 +15,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     // Ten or twenty seconds, as the frame rate goes, as for the interface's art.
     private const int UnusedFrames = 600;
 
-    /// <summary>What the window shows where the picture does not reach.</summary>
-    public static readonly Color Bars = Color.Hex(0x24112F);
+    /// <summary>What is shown where nothing is drawn: behind a world without a camera, and in a window as narrow as its picture.</summary>
+    private static readonly Color Bars = Color.Hex(0x24112F);
 
     private readonly GL gl;
     private readonly ShaderLibrary shaders;
@@ -23,6 +24,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     private readonly SkiaTarget skia;
     private readonly Material passGlobals = new("");
     private readonly uint emptyLayout;
+    private readonly Backdrop backdrop;
     private RenderTexture? frame;
     private FrameNotes shown = new(), next = new();
     private int shownFrame;
@@ -35,6 +37,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         world = new WorldRenderer(gl, shaders);
         skia = new SkiaTarget(loadFunction, art);
         emptyLayout = gl.GenVertexArray();
+        backdrop = new Backdrop(gl, shaders);
         DeviceName = gl.GetStringS(StringName.Renderer);
     }
 
@@ -64,19 +67,23 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
             Tidy();
     }
 
-    /// <summary>Copies the last frame to the window, with bars where the picture does not reach.</summary>
+    /// <summary>Copies the last frame to the window, with its softened backdrop where the picture does not reach.</summary>
     public void Present(Rect picture)
     {
-        if (frame is null)
-            return;
+        // The picture is centred, so the window reaches as far past it on the right as on the left; a pixel more is cut off.
+        if (frame is not null)
+            PresentInto(0, new Vector2(picture.XMax + picture.X + 1, picture.Height), picture);
+    }
 
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        ClearBound(Bars);
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, GlTexture.Of(gl, frame).Framebuffer);
-
-        gl.BlitFramebuffer(
-            0, 0, frame.Width, frame.Height, (int)picture.X, (int)picture.Y, (int)picture.XMax, (int)picture.YMax,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    /// <summary>What a window of this size shows of the last frame.</summary>
+    public PixelTexture CaptureWindow(Vector2 size)
+    {
+        using var window = new RenderTexture((int)size.X, (int)size.Y);
+        PresentInto(GlTexture.Of(gl, window).Framebuffer, size, GlWindow.PictureIn(size));
+        var picture = new PixelTexture(window.Width, window.Height);
+        ReadBack(window, picture);
+        MakeOpaque(picture);
+        return picture;
     }
 
     public PixelTexture CaptureFrame()
@@ -127,6 +134,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         frame?.Dispose();
+        backdrop.Dispose();
         skia.Dispose();
     }
 
@@ -157,6 +165,26 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     {
         foreach (ref Color32 pixel in picture.Pixels.AsSpan())
             pixel = pixel with { A = byte.MaxValue };
+    }
+
+    private void PresentInto(uint target, Vector2 window, Rect picture)
+    {
+        if (picture.Width < window.X - 1)
+        {
+            backdrop.Draw(frame!, picture, window, target);
+        }
+        else
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, target);
+            ClearBound(Bars);
+        }
+
+        uint source = GlTexture.Of(gl, frame!).Framebuffer;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target);
+        gl.BlitFramebuffer(
+            0, 0, frame!.Width, frame.Height, (int)picture.X, (int)picture.Y, (int)picture.XMax, (int)picture.YMax,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     private void DrawWorld(Camera? camera, int layerMask, RenderTexture target)

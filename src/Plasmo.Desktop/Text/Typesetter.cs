@@ -18,6 +18,10 @@ internal sealed class Typesetter : ITypesetter
     private const float BaselineInSizes = 1.02f;
     private const string NeverStartsLine = "、。，．！？：；）」』ー〜…ゃゅょっャュョッァィゥェォ!?,.:;)";
     private const string NeverEndsLine = "（「『(";
+    private const char Joiner = '\u200D';
+
+    // Any size does to tell glyphs apart.
+    private const float LetterSize = 32;
 
     private readonly Lazy<FontLibrary> fonts = new();
 
@@ -56,6 +60,67 @@ internal sealed class Typesetter : ITypesetter
         foreach (TextLayout.Run run in layout.Runs)
             canvas.DrawText(run.Glyphs, (side - layout.Size.X) / 2, (side - layout.Size.Y) / 2, paint);
         return ImageCodec.ToTexture(bitmap);
+    }
+
+    public IReadOnlyList<ShapedLetter> Letters(string text, bool rightToLeft)
+    {
+        List<ShapedLetter> letters = [];
+        for (int start = 0, end; start < text.Length; start = end)
+        {
+            Face face = FaceAt(text, start);
+            end = start;
+            do
+            {
+                end += StringInfo.GetNextTextElementLength(text, end);
+            }
+            while (end < text.Length && FaceAt(text, end) == face);
+
+            string run = text[start..end];
+            SKShaper.Result shaped = Shape(run, face, LetterSize, bold: false, rightToLeft);
+            int[] firsts = [.. shaped.Clusters.Select(cluster => (int)cluster).Append(0).Distinct().Order(), run.Length];
+            for (int i = 0; i + 1 < firsts.Length; i++)
+            {
+                uint[] inPlace = [.. shaped.Codepoints.Where((_, glyph) => shaped.Clusters[glyph] == firsts[i])];
+                (bool before, bool after) = JoinsOf(run[firsts[i]..firsts[i + 1]], inPlace, face, rightToLeft);
+                letters.Add(new ShapedLetter(start + firsts[i], firsts[i + 1] - firsts[i], before, after));
+            }
+        }
+
+        return letters;
+    }
+
+    /// <summary>The glyphs of a one-line text from left to right.</summary>
+    internal uint[] GlyphsOf(string text)
+    {
+        List<Piece> line = Cut(text, [.. Enumerable.Repeat(new CharacterStyle(LetterSize, false), text.Length)], 0, keepsWordsWhole: true);
+        PutInVisualOrder(line);
+        return [.. line.SelectMany(piece => piece.Glyphs)];
+    }
+
+    // A letter shaped alone, with a joiner on neither side, one or both, looks as it does among its neighbours when the font joins it on those sides.
+    private static (bool Before, bool After) JoinsOf(string letter, uint[] inPlace, Face face, bool rightToLeft)
+    {
+        (bool, bool)[] sides = [(false, false), (true, false), (false, true), (true, true)];
+        int[] likeness = [.. sides.Select(side =>
+        {
+            string alone = $"{(side.Item1 ? Joiner : "")}{letter}{(side.Item2 ? Joiner : "")}";
+            uint[] glyphs = Shape(alone, face, LetterSize, bold: false, rightToLeft).Codepoints;
+            return glyphs.SequenceEqual(inPlace) ? int.MaxValue : glyphs.Zip(inPlace).Count(pair => pair.First == pair.Second);
+        })];
+        return sides[Array.IndexOf(likeness, likeness.Max())];
+    }
+
+    private static SKShaper.Result Shape(string text, Face face, float size, bool bold, bool rightToLeft)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        using SKFont font = face.AtSize(size, bold);
+        buffer.AddUtf16(text);
+        buffer.Direction = rightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+
+        // Joiners and other invisible controls do their work in shaping and leave no glyph behind.
+        buffer.Flags = HarfBuzzSharp.BufferFlags.RemoveDefaultIgnorables;
+        return face.Shaper.Shape(buffer, font);
     }
 
     private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
@@ -138,7 +203,7 @@ internal sealed class Typesetter : ITypesetter
         {
             float size = line.Count == 0 ? request.FontSize : line.Max(piece => piece.Style.Size);
             float x = (widest - line.Sum(piece => piece.Width)) * (int)request.Align / 2;
-            Bidi.Reorder(line, piece => piece.Level);
+            PutInVisualOrder(line);
             foreach (Piece piece in line)
             {
                 if (!builders.TryGetValue(new(piece.Style.Color), out SKTextBlobBuilder? builder))
@@ -162,10 +227,26 @@ internal sealed class Typesetter : ITypesetter
         return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, carets);
     }
 
+    // The end of a line changes the levels of the spaces and separators there, so each line is ordered by its own.
+    private static void PutInVisualOrder(List<Piece> line)
+    {
+        if (line.Count == 0)
+            return;
+
+        int start = line.Min(piece => piece.ParagraphStart), end = line.Max(piece => piece.ParagraphEnd);
+        byte[] levels = line[0].Paragraph.LineLevels(start, end);
+        Bidi.Reorder(line, piece => levels[piece.ParagraphStart - start]);
+    }
+
+    // A space, a tab or an isolate is a piece of its own, since the line rules may give it a level of its own.
+    private static bool StandsAlone(BidiClass kind) => kind is BidiClass.WS or BidiClass.S or >= BidiClass.LRI;
+
     private List<Piece> Cut(string paragraph, ReadOnlySpan<CharacterStyle> styles, int offset, bool keepsWordsWhole)
     {
         bool keepsJapaneseWords = keepsWordsWhole && IsJapanese(paragraph);
-        byte[] levels = Bidi.Levels(paragraph);
+        BidiParagraph bidi = Bidi.Paragraph(paragraph);
+        ReadOnlySpan<byte> levels = bidi.Levels;
+        ReadOnlySpan<BidiClass> classes = bidi.Classes;
         List<Piece> pieces = [];
         int start = 0;
         while (start < paragraph.Length)
@@ -177,12 +258,14 @@ internal sealed class Typesetter : ITypesetter
                 end += StringInfo.GetNextTextElementLength(paragraph, end);
             }
             while (end < paragraph.Length && !MayBreakBefore(paragraph, end, keepsJapaneseWords)
-                && paragraph[end] != ' ' && paragraph[start] != ' '
+                && !StandsAlone(classes[end]) && !StandsAlone(classes[start])
                 && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
 
             pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start])
             {
                 MayStartLine = MayBreakBefore(paragraph, start, keepsJapaneseWords),
+                Paragraph = bidi,
+                ParagraphStart = start,
             });
             start = end;
         }
@@ -190,8 +273,23 @@ internal sealed class Typesetter : ITypesetter
         return pieces;
     }
 
-    private Face FaceAt(string text, int index) =>
-        fonts.Value.For(Rune.TryGetRuneAt(text, index, out Rune rune) ? rune : Rune.ReplacementChar);
+    // An invisible control such as a joiner goes with the letter beside it, since it only works within one shaped piece.
+    private Face FaceAt(string text, int index)
+    {
+        int letter = index;
+        while (letter > 0 && IsControl(letter))
+            letter--;
+        if (IsControl(letter))
+        {
+            letter = index;
+            while (letter + 1 < text.Length && IsControl(letter))
+                letter++;
+        }
+
+        return fonts.Value.For(Rune.TryGetRuneAt(text, letter, out Rune rune) ? rune : Rune.ReplacementChar);
+
+        bool IsControl(int i) => char.GetUnicodeCategory(text, i) == UnicodeCategory.Format;
+    }
 
     /// <summary>A stretch of text in one font, style and direction, shaped.</summary>
     private sealed class Piece
@@ -204,12 +302,7 @@ internal sealed class Typesetter : ITypesetter
         public Piece(string text, int start, Face face, CharacterStyle style, byte level)
         {
             (this.text, this.start, this.face, Style, Level) = (text, start, face, style, level);
-            using var buffer = new HarfBuzzSharp.Buffer();
-            using SKFont font = face.AtSize(style.Size, style.Bold);
-            buffer.AddUtf16(text);
-            buffer.Direction = IsRightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
-            buffer.GuessSegmentProperties();
-            shaped = face.Shaper.Shape(buffer, font);
+            shaped = Shape(text, face, style.Size, style.Bold, IsRightToLeft);
         }
 
         public CharacterStyle Style { get; }
@@ -218,9 +311,18 @@ internal sealed class Typesetter : ITypesetter
 
         public bool MayStartLine { get; init; }
 
+        public required BidiParagraph Paragraph { get; init; }
+
+        /// <summary>Where the piece starts within its paragraph.</summary>
+        public int ParagraphStart { get; init; }
+
+        public int ParagraphEnd => ParagraphStart + text.Length;
+
         public bool IsSpace => text == " ";
 
         public float Width => shaped.Width;
+
+        public uint[] Glyphs => shaped.Codepoints;
 
         private bool IsRightToLeft => Level % 2 == 1;
 

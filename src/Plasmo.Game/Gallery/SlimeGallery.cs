@@ -78,6 +78,9 @@ public sealed partial class SlimeGallery : Component
         TabletOverlay.Child("PanelRight").OffsetMin = new Vector2(-strip, 0);
     }
 
+    /// <summary>Tells the player, once the start is over, that the slimes in the data folder cannot be shown.</summary>
+    public void TellStoredSlimesUnreadable() => StartRoutine(TellOnceReady());
+
     public void ShowTestAdInterstitial() => ShowTestAd(AdFlow.Change, "interstitial");
 
     public void ShowTestAdRewarded() => ShowTestAd(AdFlow.DoubleGacha, "rewarded");
@@ -94,6 +97,12 @@ public sealed partial class SlimeGallery : Component
         QuestIntro = SlimeSelectPanel.Child("QuestIntro");
         FindTabs();
         FindAlbum();
+    }
+
+    private static IEnumerator<Wait> TellOnceReady()
+    {
+        yield return Wait.Until(() => Oozer.Ready);
+        oozer.ShowNotification(Translations.Translate("Your slimes cannot be read."));
     }
 
     // The main controller and the economy look slimes up on their first frames, which come after this one.

@@ -43,6 +43,14 @@ public sealed class Dialog : ISceneNode
         return stage.Picture(name, art, size).Bobbing(6);
     }
 
+    /// <summary>A burst of confetti whenever the dialog shows, behind its card, so that the words and buttons stay clear.</summary>
+    public SpriteParticles Confetti()
+    {
+        SpriteParticles confetti = Root.Confetti();
+        confetti.Owner.SiblingIndex = Owner.SiblingIndex;
+        return confetti;
+    }
+
     /// <summary>A row for the answers; two buttons 216 wide fill it.</summary>
     public SceneObject Buttons(string name = "Buttons") => Owner.Row(name, spacing: 20).Sized(ContentWidth, 80);
 }

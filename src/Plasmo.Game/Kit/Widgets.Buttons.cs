@@ -3,6 +3,7 @@ namespace Plasmo.Kit;
 public static partial class Widgets
 {
     private const float ButtonLip = 6;
+    private const string CloseGlyph = "close";
 
     /// <summary>A chunky button with a phrase, and a picture such as "Glyphs/share" before it if one is named.</summary>
     public static Button Button(
@@ -26,13 +27,20 @@ public static partial class Widgets
         return button;
     }
 
-    /// <summary>A round button that shows one of the plain symbols.</summary>
+    /// <summary>A round button that shows one of the plain symbols; a cross is always the way back from what it sits on.</summary>
     public static Button RoundButton(this ISceneNode parent, string name, string glyph, Tone tone, Action? action = null, float size = 72)
     {
         float lip = size / 14;
         Button button = parent.Candy(name, tone, Round, lip).Sized(size).Tappable(action);
         button.Glyph("IconShadow", glyph, size * 0.54f, tone.Dark.WithAlpha(0.7f)).At(Anchor.Center, 0, lip / 2 - size / 32);
         button.Glyph("Icon", glyph, size * 0.54f).At(Anchor.Center, 0, lip / 2);
+        return glyph == CloseGlyph ? button.LeadsBack() : button;
+    }
+
+    /// <summary>Makes the button the one that Escape presses while it is the front-most of its kind.</summary>
+    public static Button LeadsBack(this Button button)
+    {
+        button.Owner.Add<WayBack>();
         return button;
     }
 

@@ -56,6 +56,7 @@ public sealed partial class Oozer : Component
         (GameUtils.referenceFPS, lastFpsCounterDisplay) = (PlayFrameRate, Time.Now);
         CrashLog("Start() after init vars");
 
+        RestoreLostIcons();
         LoadAtStart(SavedSlimeName);
         CrashLog("Start() after changing slime");
         SetAppState(AppState.Play);

@@ -8,6 +8,9 @@ public static class Engine
 
     public static bool IsPaused { get; private set; }
 
+    /// <summary>Whether the run is ending: from the start of <see cref="Quit"/>, and so also in the pause that it begins with.</summary>
+    public static bool IsQuitting { get; private set; }
+
     /// <summary>Set to ask the host to close.</summary>
     public static bool IsQuitRequested { get; set; }
 
@@ -19,7 +22,7 @@ public static class Engine
         Pointer.Clear();
         Time.Start(clock);
         Rng.Source = random;
-        IsPaused = IsQuitRequested = false;
+        IsPaused = IsQuitRequested = IsQuitting = false;
     }
 
     /// <summary>Runs one frame; <paramref name="draw"/> is called once the scene has settled.</summary>
@@ -54,6 +57,7 @@ public static class Engine
     /// <summary>Ends the run: one pause, then quit, then the scene is taken down.</summary>
     public static void Quit()
     {
+        IsQuitting = true;
         Pause();
         Scheduler.ForEachRunning(static component => component.OnQuit());
         Scene.Clear();

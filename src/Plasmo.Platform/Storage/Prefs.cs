@@ -21,18 +21,22 @@ public static class Prefs
     public static void Load()
     {
         path = DataFolder.PathOf(FileName);
-        (changedAt, lastSaveFailed) = (null, false);
+        (changedAt, lastSaveFailed, IsErased) = (null, false, false);
         if (TryRead(path))
             return;
 
-        if (File.Exists(path))
+        // A folder in the file's place is damage too, and would refuse every save until it is moved.
+        if (File.Exists(path) || Directory.Exists(path))
         {
             Log.Warning($"{FileName} is damaged; it is kept as {FileName}{DamagedEnding} and the last good copy is used.");
-            TryOnDisk(() => File.Move(path, path + DamagedEnding, overwrite: true));
+            TryOnDisk(() => SetAside(path));
             TryRead(path + LastGoodEnding);
             NoteChange();
         }
     }
+
+    /// <summary>Whether the settings were erased in this run, which then keeps nothing more on disk.</summary>
+    public static bool IsErased { get; private set; }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -57,10 +61,20 @@ public static class Prefs
             NoteChange();
     }
 
-    public static void DeleteAll()
+    /// <summary>
+    /// Deletes every setting and the files that held them. What is set afterwards lives in memory alone until the next
+    /// <see cref="Load"/>, since it could only be a remnant of what was erased.
+    /// </summary>
+    public static void Erase()
     {
-        Values.Clear();
-        NoteChange();
+        string? settings = path;
+        Detach();
+        IsErased = true;
+        if (settings is null)
+            return;
+
+        foreach (string file in (string[])[settings, settings + LastGoodEnding, settings + DamagedEnding])
+            TryOnDisk(() => File.Delete(file));
     }
 
     /// <summary>Writes any changes now. When the disk refuses, they are kept and tried again a moment later.</summary>
@@ -88,7 +102,7 @@ public static class Prefs
     internal static void Detach()
     {
         Values.Clear();
-        (path, changedAt) = (null, null);
+        (path, changedAt, IsErased) = (null, null, false);
     }
 
     private static void Set(string key, object value)
@@ -123,6 +137,18 @@ public static class Prefs
             Values.Clear();
             return false;
         }
+    }
+
+    private static void SetAside(string damaged)
+    {
+        if (!Directory.Exists(damaged))
+        {
+            File.Move(damaged, damaged + DamagedEnding, overwrite: true);
+            return;
+        }
+
+        File.Delete(damaged + DamagedEnding);
+        Directory.Move(damaged, damaged + DamagedEnding);
     }
 
     private static byte[] Serialize()

@@ -1,35 +1,112 @@
+using System.Globalization;
+using System.Text;
+
 namespace Plasmo.Platform;
 
-/// <summary>Lays a short text out for showing one character at a time, where no typesetter sees the whole of it.</summary>
+/// <summary>
+/// Lays a short text out for showing one bead at a time, where no typesetter sees the whole of it. The beads stand from left
+/// to right; a joiner between two says that the font joins them, and a grapheme joiner holds the letters of one ligature together.
+/// </summary>
 public static class VisualText
 {
-    private const char FirstPresentationForm = '\uFE80';
+    private const char Joiner = '\u200D';
+    private const char LigatureJoiner = '\u034F';
 
-    // Unicode lists each letter's forms together, in this order: alone, final, initial, medial.
-    private const string ArabicLetters = "ءآأؤإئابةتثجحخدذرزسشصضطظعغفقكلمنهوىي";
-    private const string FormCounts = "122224242444442222444444444444444224";
+    /// <summary>The beads of a text from left to right, with their forms as the font joins them.</summary>
+    public static string Of(string text) => Of(text, Services.Get<ITypesetter>());
 
-    /// <summary>The characters from left to right, with Arabic letters in the forms that join their neighbours.</summary>
-    public static string Of(string text)
+    /// <inheritdoc cref="Of(string)"/>
+    public static string Of(string text, ITypesetter typesetter)
     {
         byte[] levels = Bidi.Levels(text);
-        List<int> order = [.. Enumerable.Range(0, text.Length)];
-        Bidi.Reorder(order, index => levels[index]);
-        return string.Concat(order.Select(index => JoinedForm(text, index)));
+        List<Bead> beads = [];
+        for (int start = 0, end; start < text.Length; start = end)
+        {
+            end = start + 1;
+            while (end < text.Length && levels[end] == levels[start])
+                end++;
+
+            bool rightToLeft = levels[start] % 2 == 1;
+            foreach (ShapedLetter letter in typesetter.Letters(text[start..end], rightToLeft))
+            {
+                string[] graphemes = Graphemes(text.Substring(start + letter.Start, letter.Length));
+
+                // A ligature of left-to-right letters is a nicety of the font; one of right-to-left letters, such as lam-alef, is required.
+                if (rightToLeft || graphemes.Length == 1)
+                    beads.Add(new Bead(graphemes, levels[start], letter.JoinsBefore, letter.JoinsAfter));
+                else
+                    beads.AddRange(graphemes.Select(grapheme => new Bead([grapheme], levels[start], false, false)));
+            }
+        }
+
+        Bidi.Reorder(beads, bead => bead.Level);
+        var visual = new StringBuilder();
+        for (int i = 0; i < beads.Count; i++)
+        {
+            if (i > 0 && beads[i - 1].Level == beads[i].Level && (beads[i - 1].JoinsRight || beads[i].JoinsLeft))
+                visual.Append(Joiner);
+            visual.Append(beads[i].Seen);
+        }
+
+        return visual.ToString();
     }
 
-    private static char JoinedForm(string text, int index)
+    /// <summary>What each bead of a text laid out by <see cref="Of(string)"/> shows, to be drawn alone, from left to right.</summary>
+    public static string[] Beads(string visual)
     {
-        int letter = ArabicLetters.IndexOf(text[index]);
-        if (letter < 0)
-            return text[index];
+        List<(List<string> Graphemes, bool JoinsLeft, bool JoinsRight)> beads = [];
+        List<string> current = [];
+        bool joinsLeft = false;
+        foreach (string grapheme in Graphemes(visual))
+        {
+            bool holds = grapheme.Length > 1 && grapheme[^1] == LigatureJoiner, joins = grapheme.Length > 1 && grapheme[^1] == Joiner;
+            current.Add(holds || joins ? grapheme[..^1] : grapheme);
+            if (holds)
+                continue;
+            beads.Add((current, joinsLeft, joins));
+            (current, joinsLeft) = ([], joins);
+        }
 
-        int firstForm = FirstPresentationForm + FormCounts.Take(letter).Sum(count => count - '0');
-        return (char)(firstForm + (JoinsNext(text, index - 1) ? 1 : 0) + (JoinsNext(text, index) ? 2 : 0));
+        return [.. beads.Select(bead => Drawn(bead.Graphemes, bead.JoinsLeft, bead.JoinsRight))];
     }
 
-    private static bool JoinsNext(string text, int index) => FormCount(text, index) == 4 && FormCount(text, index + 1) >= 2;
+    // A bead drawn alone is given back its logical order, and a joiner on each side where it joins, so that the font picks its form.
+    private static string Drawn(List<string> graphemes, bool joinsLeft, bool joinsRight)
+    {
+        string seen = string.Concat(graphemes);
+        bool rightToLeft = Bidi.Paragraph(seen).Level == 1;
+        if (rightToLeft)
+            (joinsLeft, joinsRight) = (joinsRight, joinsLeft);
+        return $"{(joinsLeft ? Joiner : "")}{string.Concat(rightToLeft ? graphemes.AsEnumerable().Reverse() : graphemes)}{(joinsRight ? Joiner : "")}";
+    }
 
-    private static int FormCount(string text, int index) =>
-        ArabicLetters.IndexOf(text.ElementAtOrDefault(index)) is >= 0 and int letter ? FormCounts[letter] - '0' : 0;
+    private static string[] Graphemes(string text)
+    {
+        List<string> graphemes = [];
+        for (int start = 0, length; start < text.Length; start += length)
+        {
+            length = StringInfo.GetNextTextElementLength(text, start);
+            graphemes.Add(text.Substring(start, length));
+        }
+
+        return [.. graphemes];
+    }
+
+    /// <summary>One letter, with its marks, or one ligature, as it stands among the others.</summary>
+    private sealed record Bead(string[] Graphemes, byte Level, bool JoinsBefore, bool JoinsAfter)
+    {
+        private bool IsRightToLeft => Level % 2 == 1;
+
+        public bool JoinsLeft => IsRightToLeft ? JoinsAfter : JoinsBefore;
+
+        public bool JoinsRight => IsRightToLeft ? JoinsBefore : JoinsAfter;
+
+        // Right to left, the letters of a ligature are seen in the other order, and a bracket as its mirror image.
+        public string Seen => string.Join(LigatureJoiner, IsRightToLeft ? Graphemes.Reverse().Select(Mirrored) : Graphemes);
+
+        private static string Mirrored(string grapheme) =>
+            Rune.GetRuneAt(grapheme, 0) is var rune && Bidi.MirrorOf(rune.Value) is var mirror && mirror != rune.Value
+                ? char.ConvertFromUtf32(mirror) + grapheme[rune.Utf16SequenceLength..]
+                : grapheme;
+    }
 }

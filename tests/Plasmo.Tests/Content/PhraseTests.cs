@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Shell;
 using Plasmo.Tools.Content;
@@ -26,6 +27,14 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     [Fact]
+    public void EnglishIsSpelledTheAmericanWayThroughout()
+    {
+        string[] british = [.. English.Values.Where(text => BritishSpelling().IsMatch(text))];
+
+        Assert.True(british is [], "British spelling in:\n" + string.Join('\n', british));
+    }
+
+    [Fact]
     public void EveryPhraseThatTheCodeAsksForExists()
     {
         string sources = Path.Combine(ContentCommand.ContentFolder, "..", "src");
@@ -37,7 +46,7 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     [Fact]
-    public void EveryPhraseOfTheScreensAndTheCatalogueExists()
+    public void EveryPhraseOfTheScreensTheCatalogueAndTheQuestsExists()
     {
         using var install = new Install();
         string[] shown = install.Play(game =>
@@ -52,6 +61,7 @@ public sealed partial class PhraseTests : EngineTest
                 .. screens.Select(member => member.Get<Label>()?.Phrase ?? ""),
                 .. CreateData.Instance.elements.Where(element => element.IsAlbumElement()).Select(element => element.buttonLabel),
                 .. CreateData.GetIngredientNames().Select(name => "IngAction " + name),
+                .. QuestData.Instance.levels.Select(level => level.levelName),
             ];
         });
 
@@ -67,6 +77,10 @@ public sealed partial class PhraseTests : EngineTest
     }
 
     private static string[] TokensIn(string text) => [.. Token().Matches(text).Select(match => match.Value).Order()];
+
+    [GeneratedRegex(@"advert|colour|favour|flavour|behaviour|centre|grey|personalis|organis|recognis|realis|cancelled|catalogue|sweet shop",
+        RegexOptions.IgnoreCase)]
+    private static partial Regex BritishSpelling();
 
     [GeneratedRegex(@"\{\w+\}")]
     private static partial Regex Token();

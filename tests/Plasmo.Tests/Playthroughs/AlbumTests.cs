@@ -65,6 +65,14 @@ public sealed class AlbumTests : IDisposable
             game.Until(() => taken.IsNew && !Instance.isScrolling);
             game.Tap(CardOf(taken));
             game.Until("AlbumCardZoom");
+            game.Tap("AlbumCardZoom/CloseBtn");
+
+            // The offers that are left close up in their row.
+            Instance.ScrollToAlbumHeader(OfferSection, immediate: true);
+            game.Wait(2);
+            (Rect first, Rect last) = (CardOf(Offers[0]!).Owner.WorldRect, CardOf(Offers[2]!).Owner.WorldRect);
+            Assert.Equal(first.Y, last.Y);
+            Assert.InRange(last.X - first.XMax, 0, first.Width / 2);
             return Prefs.GetString(OffersKey);
         });
         Assert.Matches("^proto,[^;]+;;color,[^;]+$", stored);
@@ -119,9 +127,61 @@ public sealed class AlbumTests : IDisposable
             game.OpenGallery(Group.Album);
             CreateElement red = Assert.Single(Offers)!;
             game.Tap(CardOf(red));
-            Array.ForEach(taps.Split(' '), game.Tap);
+            foreach (string tap in taps.Split(' '))
+            {
+                // The card's confetti falls behind the words and the button.
+                if (tap.StartsWith("AlbumCardSpecialOfferThanks", StringComparison.Ordinal))
+                    Assert.True(game.AreParticlesBeneath("AlbumCardSpecialOfferThanks", "AlbumCardSpecialOfferThanks/Card"));
+                game.Tap(tap);
+            }
+
             game.Until(() => red.IsNew);
             Assert.Empty(Offers);
+        });
+
+    [Fact]
+    public void AWonCardAppearsWhollyInsideTheList() => install.Play(game =>
+    {
+        game.OpenGallery(Group.Album);
+        game.Tap("BtnColor");
+        game.WaitSeconds(1);
+        CreateElement won = CreateData.Instance.activeProtos.First(proto => proto.IsLockedInAlbum);
+        won.AlbumUnlock();
+        Instance.ScrollToAlbumCards([won]);
+
+        // The list goes back up to the card's row, and once it is at rest there the card swells as it appears.
+        float viewTop = game.Find("AlbumScroller").WorldRect.YMax, highest = float.MinValue;
+        Vector3? before = null;
+        game.Until(() =>
+        {
+            if (Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false).Find(card => card.Element == won) is { } card)
+            {
+                if (card.Owner.Position == before)
+                    highest = Math.Max(highest, card.Owner.GetAllInSubtree<Graphic>(includeInactive: false).Max(part => part.Owner.WorldRect.YMax));
+                before = card.Owner.Position;
+            }
+
+            return !Instance.isScrolling;
+        });
+        Assert.InRange(highest, 0, viewTop);
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ALockedStagesPadlockLiesOverItsCardsButClearOfTheirWords(int stage) => install.WithSetting("LevelMode", 1)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            Instance.ScrollToAlbumHeader(stage, immediate: true);
+            game.Wait(2);
+            Rect padlock = game.Find("StageLock/Padlock").WorldRect;
+            Rect seal = game.Find("StageLock/StageSeal").WorldRect;
+
+            List<Rect> words = [.. game.FindAll("AssetTypeTitle").Concat(game.FindAll("AssetName")).Select(label => label.WorldRect)];
+            Assert.NotEmpty(words);
+            Assert.DoesNotContain(words, padlock.Overlaps);
+            Assert.True(seal.Contains(padlock.Center) && seal.YMax < game.Find("StageHeader").WorldRect.Center.Y);
         });
 
     [Theory]

@@ -4,6 +4,8 @@ namespace Plasmo.Tests;
 
 public sealed class AnalyticsTests : IDisposable
 {
+    private const string Attribution = "logs/attribution.jsonl";
+
     private readonly Install install = new();
 
     public void Dispose() => install.Dispose();
@@ -14,7 +16,7 @@ public sealed class AnalyticsTests : IDisposable
         .Play(game =>
         {
             game.UntilReady();
-            int before = game.Events().Count;
+            (int before, int heardBefore) = (game.Events().Count, game.Events(log: Attribution).Count);
             OrderedDictionary<string, object> values = new() { ["hard"] = true };
             Oozer.AnalyticsEvent("Poke", values, sendCountEvent: true);
             Oozer.AnalyticsEvent("AdShowInterstitial");
@@ -28,9 +30,46 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(
                 """{"hard":true,"EventTotal":1,"Days":0}""", game.Events("Poke", "logs/engine-analytics.jsonl")[0].Values.ToJsonString());
             Assert.Equal("Poke", game.Events("ABTestStart")[0]["CUSTOM_EVENTS_TEST_GROUP_1"]);
-            Assert.Single(game.Events("AdShowInterstitial20d1", "logs/attribution.jsonl"));
             Assert.Equal((1, 1), (values.Count, Oozer.GetEventCount("Poke")));
+
+            // Attribution hears only its own few events: a fifth chest's copy, but neither the chests nor the other copies.
+            for (int chest = 0; chest < 5; chest++)
+                Oozer.AnalyticsEvent("GachaBuy", sendCountEvent: true);
+            Assert.Contains("GachaBuy5", game.Events().Select(sent => sent.Name));
+            Assert.Equal(
+                ["AdShowInterstitial20d1", "AdShowInterstitial", "GachaBuy5"],
+                game.Events(log: Attribution).Skip(heardBefore).Select(sent => sent.Name));
         });
+
+    [Fact]
+    public void GroupsComeOnlyFromTheFirstConfigurationOfTheFirstStartAndAChangedOneIsStopped()
+    {
+        string[] slots = [.. Enumerable.Range(1, 4).Select(slot => $"TEST_{slot}_GROUP")];
+        install.WithConfig("TestGroup1", "nothing").WithConfig("TEST_1_GROUP", "Alpha_a").WithConfig("TEST_2_GROUP", "Beta_b").Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(["Alpha_a", "Beta_b", "", ""], slots.Select(slot => Prefs.GetString(slot)));
+            LoggedEvent first = Assert.Single(game.Events("BackendFirstConfig"));
+            Assert.Equal(("1", "0"), (first["IsFirstRun"], first["IsLate"]));
+            Assert.Single(game.Events("ABTestStart"));
+
+            // A first configuration that only comes after the start adopts nothing.
+            Prefs.SetInt("BackendFirstConfig", 0);
+            game.Reconfigure("TEST_3_GROUP", "Gamma_c");
+            Assert.Equal(("1", "1"), (game.Events("BackendFirstConfig")[^1]["IsFirstRun"], game.Events("BackendFirstConfig")[^1]["IsLate"]));
+            Assert.Equal("", Prefs.GetString("TEST_3_GROUP"));
+        });
+
+        // A later start whose configuration is the first to arrive, as after a first start without one.
+        install.WithSetting("BackendFirstConfig", 0).WithConfig("TEST_2_GROUP", "Beta_z").WithConfig("TEST_4_GROUP", "Delta_d").Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal(("0", "0"), (game.Events("BackendFirstConfig")[^1]["IsFirstRun"], game.Events("BackendFirstConfig")[^1]["IsLate"]));
+            game.Reconfigure("TEST_4_GROUP", "Delta_e");
+            Assert.Equal(["Alpha_a", "", "", ""], slots.Select(slot => Prefs.GetString(slot)));
+            Assert.Equal((3, 1), (game.Events("BackendFirstConfig").Count, game.Events("ABTestStart").Count));
+        });
+    }
 
     [Fact]
     public void RemoteValuesConvertOrFallBackAndAreReadAgainOnResume() => install

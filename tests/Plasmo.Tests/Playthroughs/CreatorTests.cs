@@ -241,6 +241,30 @@ public sealed class CreatorTests : IDisposable
         });
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AFirstSlimeThatCouldNotBeSavedCountsForNothing(int creditMode) =>
+        install.WithConfig("CreateCreditMode", creditMode).WithSetting("IsCoinCountInited", 1).Play(game =>
+        {
+            OpenFirstCreator(game);
+            game.MixBaseAndColor();
+            int before = Economics.Instance.Credits;
+            game.AddDecoration();
+            game.Until("CreateDonePanel");
+
+            Directory.Delete(DataFolder.PathOf("Icons"));
+            File.WriteAllText(DataFolder.PathOf("Icons"), "");
+            game.Tap("CreateDoneButton");
+            game.UntilGone("CreatePanel");
+            game.WaitSeconds(3);
+
+            Assert.Contains("Unable to save slime", game.Tree());
+            Assert.Equal(before, Economics.Instance.Credits);
+            Assert.Equal((0, Oozer.OnboardState.BeforeCreate), (Prefs.GetInt("OnBoardComplete"), Slime.GetOnboardState()));
+            Assert.Empty(game.Events("DIYDailyMissionCompleted"));
+        });
+
+    [Theory]
     [InlineData("deco-none,deco-extra", true, false, false)]
     [InlineData("Color-Gray", false, true, true)]
     public void AFirstCreationLeavesOutWhatTheOnboardingRuleNames(string rule, bool offersGray, bool offersNone, bool offersSecond) =>
@@ -274,6 +298,7 @@ public sealed class CreatorTests : IDisposable
             CreateData.Instance.allProtos["__base_galaxy"].SetIsSpecialOffer(true);
             OpenFirstCreator(game);
             Assert.False(game.Find("CreateProtoButton-Galaxy").Require<Button>().Interactable);
+            Assert.Equal((true, false), (game.IsVisible("CreateProtoButton-Galaxy/Lock"), game.IsVisible("CreateProtoButton-Galaxy/OfferBadge")));
         });
 
         install.WithOneCreation().Play(game =>
@@ -283,6 +308,7 @@ public sealed class CreatorTests : IDisposable
             game.OpenCreator();
             game.PickBase();
             game.StirThrough();
+            Assert.Equal((false, true), (game.IsVisible("CreateProtoColorButton-Black/Lock"), game.IsVisible("CreateProtoColorButton-Black/OfferBadge")));
             game.PickColor("Black");
             game.Tap("NoThanks");
             game.WaitSeconds(1);
@@ -397,6 +423,31 @@ public sealed class CreatorTests : IDisposable
         });
     }
 
+    [Fact]
+    public void WhatAFinishedCreationRecordsOutlivesAQuitDuringTheAdvertAfterIt()
+    {
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary", "AdD1CreateBeforeAd"])
+            install.WithConfig(key, 0);
+        string made = install.WithOneCreation().WithConfig("AdCreateCounterMax", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            game.PickDecoration("None");
+            game.Tap("CreateDoneButton");
+            game.Until("AdvertClose");
+            return Slime.slimeName;
+        });
+
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((made, 2), (Slime.slimeName, GetCompletedCreationCount()));
+        });
+        Assert.Single(install.Events("CreateDone"));
+    }
+
     [Theory]
     [InlineData("3", "ActionsPanelV3", false, null)]
     [InlineData("1", "ActionsPanelV1Top", true, null)]
@@ -469,6 +520,34 @@ public sealed class CreatorTests : IDisposable
         Assert.False(game.IsVisible("CreateUndoButton"));
         game.StirThrough();
         Assert.Equal((State.ColorSelect, false), (Creation.Step, game.IsVisible("CreateUndoButton")));
+    });
+
+    [Fact]
+    public void PickingAnElementSoundsAsAChoiceWhereOtherButtonsClick() => install.WithOneCreation().Play(game =>
+    {
+        game.OpenCreator();
+        game.PickBase();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        game.StirThrough();
+        game.WaitSeconds(1);
+        game.PickColor();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        game.StirThrough();
+        game.WaitSeconds(1);
+        game.PickDecoration();
+        Assert.Equal((true, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+
+        // The colour sets' panel sounds for them, once for each set picked.
+        game.WaitSeconds(1);
+        game.Tap("CreateDecoColorButton-Fire");
+        Assert.Equal((false, false), (IsSounding("ElemSelect"), IsSounding("BtnClick")));
+        Assert.True(game.Find("CreateChildrenColorPanel").Require<AudioSource>().IsPlaying);
+
+        game.Tap("CreateUndoButton");
+        Assert.True(IsSounding("BtnClick"));
+
+        static bool IsSounding(string sound) => AudioManager.Instance!.Owner.GetAll<AudioSource>()
+            .Exists(source => source.IsPlaying && source.Clip?.Name == sound);
     });
 
     // A first run leads to the creator only once the slime has been played with.

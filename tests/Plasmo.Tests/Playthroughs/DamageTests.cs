@@ -110,10 +110,10 @@ public sealed partial class DamageTests : IDisposable
         game.TakeErrors();
     }
 
-    /// <summary>A greeting's way out, or the way to the player's own slimes.</summary>
+    /// <summary>A greeting's way out, the way to the player's own slimes, or keeping a spoilt one that was picked.</summary>
     private static bool IsWayOn(SceneObject control) => WayOn().IsMatch(control.Name);
 
-    [System.Text.RegularExpressions.GeneratedRegex("Close|Claim|Allow|NoThanks|Later|Toggle-User")]
+    [System.Text.RegularExpressions.GeneratedRegex("Close|Claim|Allow|NoThanks|Later|Toggle-User|NoButton")]
     private static partial System.Text.RegularExpressions.Regex WayOn();
 
     private IEnumerable<string> KeptFiles() =>

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Plasmo.Creator;
+using Plasmo.Desktop.LocalServices;
 using Plasmo.Shell;
 using Plasmo.Slime;
 
@@ -25,6 +27,29 @@ public sealed class DebugPanelTests
             Assert.Equal(
                 (29, false, "Russian"), (Prefs.GetInt("QuestCurrentLevel"), CreateData.Instance.AnythingLeftInAlbum(), Phrases.Language));
         });
+    }
+
+    [Fact]
+    public void AFullResetLeavesNothingOfTheOldProfileForTheNextStart()
+    {
+        using var install = new Install();
+        install.Next.IsDevMode = true;
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+            game.Pause();
+            game.Resume();
+            game.Tap("DebugOpenButton");
+            game.Tap("MoreButton");
+            game.Tap("ResetAllButton");
+        });
+
+        // The reminders' list stays, with none in it; the clock is the test driver's own.
+        string[] left = [.. Directory.EnumerateFiles(install.PathOf(""), "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(install.PathOf(""), path)).Where(file => file != "play-clock.txt")];
+        Assert.Equal([NotificationSchedule.FileName], left);
+        Assert.Empty(JsonSerializer.Deserialize<Dictionary<int, LocalNotification>>(File.ReadAllText(install.PathOf(left[0])))!);
     }
 
     [Fact]

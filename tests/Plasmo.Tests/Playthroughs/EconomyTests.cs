@@ -120,21 +120,24 @@ public sealed class EconomyTests : IDisposable
             game.UntilReady();
             Assert.Equal((false, 1000), (OffersCoinsAfter(game, hours: 0), Wallet.Credits));
             Assert.True(OffersCoinsAfter(game, hours: 1.1));
-            TapInTurn(game, "OpenButton", "DoubleButton", "TakeReward", "OpenButton", "ClaimButton");
+            TapInTurn(game, "OpenButton", "DoubleButton");
+            Assert.Equal("1,000", game.TextOf("CoinsText"));
+            TapInTurn(game, "TakeReward", "OpenButton", "ClaimButton");
 
-            Assert.Equal((3000, "+2000"), (Wallet.Credits, game.TextOf("CoinsSumText")));
+            Assert.Equal((3000, "+2,000"), (Wallet.Credits, game.TextOf("CoinsSumText")));
             Assert.Equal((false, true), (OffersCoinsAfter(game, hours: 1.1), OffersCoinsAfter(game, hours: 24)));
         });
 
     [Fact]
     public void TheStorePaysForAnAdvertAndEnergyRefillsInWholePeriods() =>
-        install.WithConfig("StoreRewardedAdCoins", 250).WithConfig("EnergyActive", 1).WithSetting("energy", 30).Play(game =>
+        install.WithConfig("StoreRewardedAdCoins", 1250).WithConfig("EnergyActive", 1).WithSetting("energy", 30).Play(game =>
         {
             game.OpenGallery(SlimeGallery.Group.Store);
             game.Reveal("RewardedCoinsProduct");
+            Assert.Equal("1,250", game.TextOf("CoinNum"));
             game.Tap("RewardedCoinsProduct");
             game.Tap("TakeReward");
-            game.Until(() => Wallet.Credits == 1050 && !Oozer.Instance.IsBusyPanelOn);
+            game.Until(() => Wallet.Credits == 2050 && !Oozer.Instance.IsBusyPanelOn);
 
             game.Skip(TimeSpan.FromMinutes(40));
             game.Wait();

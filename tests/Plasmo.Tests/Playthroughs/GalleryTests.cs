@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Plasmo.Activities;
 using Plasmo.Gallery;
 using Plasmo.Slime;
@@ -137,6 +138,101 @@ public sealed class GalleryTests : IDisposable
                 : $"plays {Oozer.Instance.slimeName}";
             Assert.Equal(outcome switch { "replays" => "replays 1", "stays" => "stays Dadoro", _ => "plays " + name }, seen);
         });
+
+    [Fact]
+    public void ASlimeThatLostItsIconGetsItDrawnAgainBeforeTheGalleryShowsIt()
+    {
+        string name = install.Play(game =>
+        {
+            game.UntilReady();
+            Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+            return Oozer.Instance.slimeName;
+        });
+
+        // As a sudden end between the slime's file and its icon leaves it.
+        string icon = install.PathOf(Path.Combine("Icons", name + ".jpg"));
+        byte[] original = File.ReadAllBytes(icon);
+        File.Delete(icon);
+
+        install.Play(game =>
+        {
+            game.OpenGallery(Group.User);
+            Assert.True(Cell(name).slimeImage.Texture is { Width: 256, Height: 256 });
+            Assert.Equal("Dadoro", Oozer.Instance.slimeName);
+            Vector3 drawn = AverageColor(PixelTexture.Decode(File.ReadAllBytes(icon))!);
+            Assert.InRange(Vector3.Distance(AverageColor(PixelTexture.Decode(original)!), drawn), 0, 0.03f);
+        });
+    }
+
+    [Theory]
+    [InlineData("spoilt", "Unsupported file version")]
+    [InlineData("unreadable", "The file is too large")]
+    public void AnOwnSlimeThatWillNotOpenIsOfferedForDeletionAndWhyIsLogged(string damage, string cause) => install.Play(game =>
+    {
+        List<string> warnings = [];
+        Log.Written += entry => warnings.AddRange(entry.Level == LogLevel.Warning ? [entry.Message] : []);
+        game.UntilReady();
+        string name = StoredSlimes.Add("Goo");
+        using (FileStream file = File.OpenWrite(SlimeStorage.GetPersistentFname(name)))
+        {
+            if (damage == "spoilt")
+                file.Write("not a slime"u8);
+            else
+                file.SetLength(SlimeLimits.MostFileBytes + 1);
+        }
+
+        Instance.CreateSlimeList();
+        game.OpenGallery(Group.User);
+        game.Tap(Cell(name));
+        game.Until("SlimeDeletePanel");
+        Assert.Equal(("Dadoro", "This slime could not be opened."), (Oozer.Instance.slimeName, game.TextOf("SlimeDeletePanel/Message")));
+        Assert.Contains(warnings, warning => warning.StartsWith($"Unable to load slime: {name}", StringComparison.Ordinal)
+            && warning.Contains(cause, StringComparison.Ordinal));
+
+        game.Tap("YesButton");
+        Assert.Equal((false, 0), (File.Exists(SlimeStorage.GetPersistentFname(name)), Instance.GetUserSlimeCount()));
+        Assert.Equal("Slime Deleted", game.TextOf("NotificationPanel"));
+        game.TakeErrors();
+    });
+
+    [Fact]
+    public void ADeleteThatTheDiskRefusesIsAnsweredAndKeepsTheSlime() => install.Play(game =>
+    {
+        game.UntilReady();
+        string name = StoredSlimes.Add("Goo");
+        string path = SlimeStorage.GetPersistentFname(name);
+        Instance.CreateSlimeList();
+        game.OpenGallery(Group.User);
+        MakeImmutable(path, true);
+        try
+        {
+            game.Tap(Cell(name).deleteBtn);
+            game.Tap("YesButton");
+
+            Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
+            Assert.False(game.IsVisible("SlimeDeletePanel"));
+            Assert.Equal("DeleteSlime", Assert.Single(game.Events("ErrorIO"))["location"]);
+            Assert.True(File.Exists(path) && File.Exists(SlimeStorage.GetPersistentIconFname(name)));
+            Assert.True(Cell(name).slimeImage.Texture is not null);
+        }
+        finally
+        {
+            MakeImmutable(path, false);
+        }
+    });
+
+    /// <summary>Has the disk refuse to change or delete a file, whoever asks.</summary>
+    private static void MakeImmutable(string path, bool isImmutable)
+    {
+        using Process? chattr = Process.Start("chattr", [isImmutable ? "+i" : "-i", path]);
+        chattr!.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
+
+    /// <summary>The average of a picture's pixels, which a picture of the same slime shares whatever its pieces' places.</summary>
+    private static Vector3 AverageColor(PixelTexture picture) =>
+        picture.Pixels.Aggregate(Vector3.Zero, (sum, pixel) => sum + new Vector3(pixel.R, pixel.G, pixel.B))
+        / (255f * picture.Pixels.Length);
 
     private static GallerySlimeItem Cell(string name) => Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>()
         .Single(cell => cell.elem.name == name && cell.Owner.Require<Button>().CanInteract);

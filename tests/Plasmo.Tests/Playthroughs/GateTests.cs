@@ -32,6 +32,28 @@ public sealed class GateTests : IDisposable
         });
     }
 
+    [Fact]
+    public void EachPolicyPageIsAsTallAsItsTextUntilItScrollsAndCoversTheGate() => install.WithConfig("ShowGatePanel", 1).Play(game =>
+    {
+        const float CardBottomMargin = 34;
+        game.Until("GDPRGate");
+        foreach (string page in (string[])["PrivacyPolicy", "TermsofUse", "RewardsRules"])
+        {
+            game.Tap(page);
+            game.WaitSeconds(0.6f);
+            (SceneObject text, SceneObject view, SceneObject card) =
+                (game.Find("Page/Viewport/Content/Body"), game.Find("Page"), game.Find("PolicyBrowser/Card"));
+            float scale = card.WorldRect.Width / card.Size.X;
+
+            Assert.Equal(MathF.Min(text.Size.Y, PolicyBrowser.TallestPage), view.Size.Y, 0.5f);
+            Assert.Equal(CardBottomMargin, (view.WorldRect.Y - card.WorldRect.Y) / scale, 0.5f);
+            Assert.False(game.IsVisible("GDPRGate"));
+            game.Tap("PolicyBrowser/CloseBtn");
+            game.UntilGone("PolicyBrowser");
+            game.Until("GDPRGate");
+        }
+    });
+
     [Theory]
     [InlineData(3, "YearSelector/NextButton ConfirmButton")]
     [InlineData(4, "YearSelector/NextButton ConfirmButton AgreeToggle ContinueButton")]

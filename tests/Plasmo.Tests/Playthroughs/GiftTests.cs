@@ -1,8 +1,10 @@
+using System.Text.RegularExpressions;
 using Plasmo.Activities;
 using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Slime;
+using Plasmo.Tests.Game.Slime;
 using static Plasmo.Tools.Play.Questing;
 
 namespace Plasmo.Tests.Playthroughs;
@@ -99,30 +101,44 @@ public sealed class GiftTests : IDisposable
     public void ABadLinkIsRefusedOnArrival() => install.Play(game =>
     {
         game.UntilReady();
+        var warnings = new List<string>();
+        Log.Written += entry => warnings.Add(entry.Level == LogLevel.Warning ? entry.Message : "");
         string good = LinkTo(_ => { });
-        (string From, string To, string Shows)[] cases =
+        (string Link, string Shows)[] cases =
         [
-            ("v=4.0.0", "v=2.1.0", "OpenGiftButton"),
-            ("v=4.0.0", "v=2.0.9", Toast),
-            ("v=4.0.0", "v=4.0.1", "UpdatePanel"),
-            ("v=4.0.0", "v=four", Toast),
-            ("imv=0.01", "imv=1.4", "OpenGiftButton"),
-            ("imv=0.01", "imv=99.1", "UpdatePanel"),
-            ("imv=0.01", "imv=NaN", Toast),
-            ("cb=FFFFFF", "cb=f0a", "OpenGiftButton"),
-            ("cb=FFFFFF", "cb=FFGFFF", Toast),
-            ("&l=", "&x=", Toast),
+            (good.Replace("v=4.0.0", "v=2.1.0"), "OpenGiftButton"),
+            (good.Replace("v=4.0.0", "v=2.0.9"), Toast),
+            (good.Replace("v=4.0.0", "v=4.0.1"), "UpdatePanel"),
+            (good.Replace("v=4.0.0", "v=four"), Toast),
+            (good.Replace("imv=0.01", "imv=1.4"), "OpenGiftButton"),
+            (good.Replace("imv=0.01", "imv=99.1"), "UpdatePanel"),
+            (good.Replace("imv=0.01", "imv=NaN"), Toast),
+            (good.Replace("cb=FFFFFF", "cb=f0a"), "OpenGiftButton"),
+            (good.Replace("cb=FFFFFF", "cb=FFGFFF"), Toast),
+            (good.Replace("&l=", "&x="), Toast),
+
+            // What the slime inside holds is read and checked before the present is offered.
+            (good.Replace("&d=", "&d=____"), Toast),
+            (good.Replace("&d=", "&e="), Toast),
+            (good[..^40], Toast),
+            (LinkTo(slime => slime.slimeUUID = ""), Toast),
+            (LinkTo(slime => (slime.physicsSpeed, slime.fingerStrength) = (3.4e38f, 1e30f)), Toast),
+            (LinkTo(slime => slime.slimeMat1!.userTexturePng = SlimeFiles.PngOfSide(64)), Toast),
         ];
-        foreach ((string from, string to, string shows) in cases)
+        foreach ((string link, string shows) in cases)
         {
-            game.Link(good.Replace(from, to));
+            game.Link(link);
             game.WaitSeconds(1);
-            Assert.Equal((to, shows), (to, string.Join(',', new[] { "OpenGiftButton", "UpdatePanel", Toast }.Where(game.IsVisible))));
-            Assert.Equal(shows == Toast ? 1 : 0, game.TakeErrors().Count);
+            Assert.Equal((link, shows), (link, string.Join(',', new[] { "OpenGiftButton", "UpdatePanel", Toast }.Where(game.IsVisible))));
+
+            // A stranger's bad link is no fault of the game: it is a warning, not an error.
+            Assert.Empty(game.TakeErrors());
             if (shows == "OpenGiftButton")
                 game.Tap("CancelGiftButton");
             game.WaitSeconds(3);
         }
+
+        Assert.Equal(5, warnings.Count(warning => Regex.IsMatch(warning, "^Error opening gift: .*(damaged|UUID|range)")));
     });
 
     [Fact]
@@ -131,22 +147,15 @@ public sealed class GiftTests : IDisposable
         install.Play(game =>
         {
             game.UntilReady();
-            (string Link, string Report)[] cases =
-            [
-                (LinkTo(slime => slime.slimeUUID = "/../../escape"), "General Error"),
-                (LinkTo(slime => slime.canisterID = "$1$1@"), "General Error"),
-                (LinkTo(slime => slime.slimeUUID = ""), "Missing slime UUID"),
-                (LinkTo(_ => { }).Replace("&d=", "&d=____"), "General Error"),
-                (LinkTo(_ => { }).Replace("&d=", "&e="), "General Error"),
-            ];
-            foreach ((string link, string report) in cases)
+            string[] links = [LinkTo(slime => slime.slimeUUID = "/../../escape"), LinkTo(slime => slime.canisterID = "$1$1@")];
+            foreach (string link in links)
             {
                 game.Link(link);
                 game.Tap("OpenGiftButton");
                 game.UntilGone("GiftRecievePanel");
                 game.WaitSeconds(1);
                 Assert.Equal(("Unable to open gift:\nBoo", Oozer.DEFAULT_SLIME_NAME), (game.TextOf(Toast), Live.slimeName));
-                Assert.Contains(game.TakeErrors(), error => $"{error}".Contains(report));
+                Assert.Contains(game.TakeErrors(), error => $"{error}".Contains("General Error"));
                 Assert.Empty(StoredFiles);
             }
         });

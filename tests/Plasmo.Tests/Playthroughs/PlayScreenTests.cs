@@ -20,7 +20,7 @@ public sealed class PlayScreenTests : IDisposable
         game.Desktop.Refuses = true;
         game.Tap("ShareOther");
 
-        Assert.StartsWith("Wow!", game.Desktop.Clipboard);
+        Assert.Equal("Wow! I Made this slime with the Plasmo app!", game.Desktop.Clipboard);
         string[] pictures = Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Plasmo"));
         Assert.Equal([640, 640], pictures.Select(path => PixelTexture.Decode(File.ReadAllBytes(path))!.Width));
         Assert.Equal((2, 1), (game.Events("ShareCanister").Count, game.Events("ShareCanisterEx").Count));
@@ -71,6 +71,24 @@ public sealed class PlayScreenTests : IDisposable
         Oozer.Instance.ChangeToSavedSlime();
         game.Tap("DeleteButtonDisabled");
         Assert.False(game.IsVisible("SlimeDeletePanel") || game.IsVisible("RenameButton"));
+    });
+
+    [Fact]
+    public void TheWholeNamePlateOpensTheRenamerButOnlyForTheSlimesOfThePlayer() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Tap("SlimeNameIfEmpty");
+        game.Type("Goo");
+        game.Tap("RenameDoneButton");
+        Assert.Equal("Goo", Oozer.Instance.displayLabel);
+
+        // A quest's slime carries its level's name, which is not the player's to change.
+        string quest = StoredSlimes.Add("Level one", isQuest: true);
+        Gallery.SlimeGallery.Instance.CreateSlimeList();
+        Oozer.Instance.OnChangeSlime(quest, "gallery");
+        game.Wait(5);
+        game.Tap("SlimeName");
+        Assert.Equal(("Level one", false), (game.TextOf("SlimeName"), game.IsVisible("RenameDialog")));
     });
 
     [Fact]

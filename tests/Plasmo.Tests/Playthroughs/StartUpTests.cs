@@ -1,9 +1,16 @@
+using System.Runtime.Versioning;
+using OozerGame.Extensions;
+using Plasmo.Gallery;
 using Plasmo.Shell;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
+    // The fastest that a vertex of a sheet at rest moves, in units a frame; one that has just been set quivering moves far faster.
+    private const float StillSpeed = 0.01f;
+
     private readonly Install install = new();
 
     public void Dispose() => install.Dispose();
@@ -27,6 +34,20 @@ public sealed class StartUpTests : IDisposable
         string[] start = ["login", "BackendInited", "DetectedLanguage", "FirstInit", "FirstUsage", "AppInit1", "AppInit"];
         Assert.Equal(start, game.Events().Select(sent => sent.Name).Where(name => start.Contains(name) || name == "InitTimeout"));
     });
+
+    [Fact]
+    public void ANewPlayerFindsTheSlimeAtRestWhenTheGateCloses()
+    {
+        using var newcomer = new Install(meetsGate: true);
+        float quiver = newcomer.WithConfig("ShowGatePanel", 1).WithConfig("GDPRAsEU", false).WithSetting("AdIsEU", 0).Play(game =>
+        {
+            game.UntilReady();
+            game.Tap("ApproveButton");
+            game.Wait(3);
+            return Oozer.Instance.Body.vecData.Max(vertex => vertex.velocity.Length());
+        });
+        Assert.InRange(quiver, 0, StillSpeed);
+    }
 
     [Fact]
     public void ARestartBringsBackTheLastSlimeAndReportsTheSecondDayOnce()
@@ -54,6 +75,7 @@ public sealed class StartUpTests : IDisposable
             Oozer.Instance.OnChangeSlime(Oozer.Instance.slimeName, "create");
         });
         File.WriteAllText(Directory.GetFiles(install.PathOf("Slimes")).Single(), "garbage");
+        File.WriteAllText(install.PathOf($"Slimes/{Oozer.DEFAULT_SLIME_NAME}.slm"), "garbage");
         File.WriteAllText(install.PathOf("remote-config.json"), "{ garbage");
         foreach (string key in (string[])["FirstRunTime", "lastInitTime", "CurAppVersion", "FirstAppVersion"])
             install.WithSetting(key, "garbage");
@@ -64,9 +86,57 @@ public sealed class StartUpTests : IDisposable
             Assert.Contains(game.TakeErrors(), error => error.Message == "Invalid firstRunTime");
             game.Stir(20);
             Assert.True(game.CanTap("HomeButton"));
+
+            // The shipped configuration stands in for the damaged one, not the built-in defaults.
+            Assert.Equal((1, -1), (OozerRemoteConfig.GetInt("DailyMissionsMode", 0), OozerRemoteConfig.GetInt("CrossPromoHoursDelay", 0)));
         });
         Assert.Empty(install.Events("InitTimeout"));
         Assert.Contains("remote-config.json", File.ReadAllText(install.PathOf("logs/game.log")));
+    }
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void ASlimeFolderThatCannotBeReadIsToldOfAndTheShippedSlimesStillPlay()
+    {
+        install.WithSetting("slimeName", "Lagoon").WithSetting("OnBoardComplete", 1).Play(game =>
+        {
+            Unprivileged.ThisThread();
+            File.SetUnixFileMode(Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath()).FullName, UnixFileMode.None);
+            try
+            {
+                Assert.Equal("Lagoon", StartedSlime(game));
+                Assert.Equal("Your slimes cannot be read.", game.TextOf("NotificationPanel/Text"));
+                Assert.Contains(SlimeList.Own, SlimeList.Read());
+            }
+            finally
+            {
+                File.SetUnixFileMode(SlimeStorage.GetPersistentFilePath(), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+        });
+        Assert.Single(File.ReadLines(install.PathOf("logs/game.log")), line => line.Contains("The stored slimes cannot be listed"));
+    }
+
+    [Fact]
+    public void AFolderInThePlaceOfTheSettingsGivesWayToTheLastGoodCopy()
+    {
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Prefs.SetString("Kept", "yes");
+            Prefs.Save();
+        });
+        File.Delete(install.PathOf(Prefs.FileName));
+        Directory.CreateDirectory(install.PathOf(Prefs.FileName + "/inside"));
+
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal("yes", Prefs.GetString("Kept"));
+            Prefs.SetString("Later", "too");
+            Prefs.Save();
+        });
+        Assert.Contains("\"Later\": \"too\"", File.ReadAllText(install.PathOf(Prefs.FileName)));
+        Assert.Contains($"{Prefs.FileName} is damaged", File.ReadAllText(install.PathOf("logs/game.log")));
     }
 
     [Theory]

@@ -72,6 +72,19 @@ public sealed class StoredSlimeTests : IDisposable
     });
 
     [Fact]
+    public void ADamagedPaintingIsADamagedGiftAndAStoredSlimeWithoutIt() => install.Play(game =>
+    {
+        StartPlaying(game);
+        SlimeData record = Rich();
+        (record.slimeMat1!.mainTx, record.slimeMat1.userTexturePng) = (SlimeStorage.USER_TEXTURE, PngOfSide(64));
+
+        Assert.Throws<SerializationException>(() => Receive(SlimeStorage.ToBytes(record)));
+        record.Apply(Live);
+        game.Stir(2);
+        Assert.Null(Live.Renderer.Material!.MainTexture);
+    });
+
+    [Fact]
     public void AMutatedGiftIsPlayedOrRefused() => install.Play(game =>
     {
         StartPlaying(game);

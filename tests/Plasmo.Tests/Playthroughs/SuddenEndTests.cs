@@ -82,7 +82,12 @@ public sealed class SuddenEndTests : IDisposable
         Assert.True(Economics.Instance.Credits >= Noted("coins").Select(int.Parse).LastOrDefault());
         Assert.True(GachaManager.Instance.GachaCount >= Noted("chests").Select(int.Parse).LastOrDefault());
         foreach (string file in Directory.GetFiles(SlimeStorage.GetPersistentFilePath(), "*.slm"))
-            SlimeStorage.GetSlimeData(Path.GetFileNameWithoutExtension(file));
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            SlimeStorage.GetSlimeData(name);
+            Assert.NotNull(SlimeGallery.Instance.GetSlimeImage(name));
+        }
+
         foreach (string id in KeptIds())
             Assert.NotNull(SlimeGallery.Instance.GetSlimeImage(SlimeGallery.Instance.GetSlimeUIFromUuid(id).name));
 

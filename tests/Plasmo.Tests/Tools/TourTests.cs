@@ -20,6 +20,6 @@ public sealed class TourTests : IDisposable
         });
 
         string[] shots = Directory.GetFiles(install.Next.ShotsFolder, "first-*.png");
-        Assert.Equal(7, shots.Select(shot => Convert.ToBase64String(File.ReadAllBytes(shot))).Distinct().Count());
+        Assert.Equal(9, shots.Select(shot => Convert.ToBase64String(File.ReadAllBytes(shot))).Distinct().Count());
     }
 }

@@ -28,6 +28,34 @@ internal sealed partial class GameDriver
         return found;
     }
 
+    /// <summary>Whether there are visible particles at or below that object outside the other, and all are painted beneath it.</summary>
+    public bool AreParticlesBeneath(string name, string upper)
+    {
+        SceneObject cover = Find(upper);
+        List<SceneObject> bursts = [.. VisibleSubtree(Find(name)).Where(node => node.Get<SpriteParticles>() is not null && !node.IsWithin(cover))];
+        return bursts.Count > 0 && bursts.TrueForAll(burst => IsPaintedBeneath(burst, cover));
+    }
+
+    /// <summary>Whether one object is painted before the other, and so beneath it where they meet.</summary>
+    public static bool IsPaintedBeneath(SceneObject lower, SceneObject upper)
+    {
+        List<SceneObject> lowerLine = LineFromRoot(lower), upperLine = LineFromRoot(upper);
+        int shared = 0;
+        while (shared < Math.Min(lowerLine.Count, upperLine.Count) && lowerLine[shared] == upperLine[shared])
+            shared++;
+        if (shared == lowerLine.Count || shared == upperLine.Count)
+            return shared == lowerLine.Count;
+        return lowerLine[shared].SiblingIndex < upperLine[shared].SiblingIndex;
+
+        static List<SceneObject> LineFromRoot(SceneObject node)
+        {
+            List<SceneObject> line = [];
+            for (SceneObject? step = node; step is not null; step = step.Parent)
+                line.Insert(0, step);
+            return line;
+        }
+    }
+
     /// <summary>The text of the first visible label at or below that object.</summary>
     public string TextOf(string name) => VisibleSubtree(Find(name)).Select(node => node.Get<Label>()).OfType<Label>().FirstOrDefault()?.Text
         ?? throw new PlayFailure($"'{name}' shows no text.");

@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Desktop.Hosting;
-using Plasmo.Desktop.Rendering;
 using Plasmo.Desktop.Windowing;
 using Plasmo.Foundation;
 
@@ -194,8 +193,8 @@ internal sealed partial class GameDriver
     {
         string path = Path.GetFullPath(Path.Combine(setup.ShotsFolder, name + ".png"));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using PixelTexture picture = Capture();
-        using PixelTexture shown = InWindow(picture);
+        host.Renderer.DrawFrame();
+        using PixelTexture shown = host.Renderer.CaptureWindow(windowSize);
         File.WriteAllBytes(path, shown.EncodePng());
         return path;
     }
@@ -207,20 +206,6 @@ internal sealed partial class GameDriver
         while (errors.TryDequeue(out LogEntry error))
             taken.Add(error);
         return taken;
-    }
-
-    private PixelTexture InWindow(PixelTexture picture)
-    {
-        Rect place = GlWindow.PictureIn(windowSize);
-        var shown = new PixelTexture((int)windowSize.X, (int)windowSize.Y);
-        Array.Fill(shown.Pixels, Renderer.Bars);
-        for (int row = 0; row < picture.Height; row++)
-        {
-            picture.Pixels.AsSpan(row * picture.Width, picture.Width)
-                .CopyTo(shown.Pixels.AsSpan(((int)place.Y + row) * shown.Width + (int)place.X));
-        }
-
-        return shown;
     }
 
     private void Close()
@@ -240,7 +225,8 @@ internal sealed partial class GameDriver
         host.RunFrame(draws);
     }
 
-    private bool TryUntil(Func<bool> condition, float patienceSeconds)
+    /// <summary>Runs frames until the condition holds, and answers whether it came to hold in time.</summary>
+    public bool TryUntil(Func<bool> condition, float patienceSeconds)
     {
         // Before the first frame there is no scene to ask anything of.
         if (Time.Frame == 0)

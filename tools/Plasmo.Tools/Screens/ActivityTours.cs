@@ -22,7 +22,7 @@ internal sealed class FunTour : Tour
         new("busy", "BusyPanel/Spinner", "SaveButton") { SettleSeconds = 0 },
         new("guess", "GuessPanel", "FunDonePanel/CloseBtn", "GuessTile"),
         new("guess-cancel", "GuessCancelYesButton", "FirstAnswer", "GuessCloseButton"),
-        new("guess-result", "GuessDoneButton", game => { game.Tap("GuessCancelNoButton"); game.Stir(500); }),
+        new("guess-result", "GuessDoneButton", game => { game.Tap("GuessCancelNoButton"); game.Stir(500); }) { SettleSeconds = 5 },
         new("guess-wait", "GuessUnavailablePanel", "GuessDoneButton", "GuessTile") { SettleSeconds = 4 },
         new("guess-awarded", "GuessAwardedPanel", "AwardButton", "TakeReward"),
     ];

@@ -1,5 +1,6 @@
 using Plasmo.Creator;
 using Plasmo.Gallery;
+using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Screens;
@@ -19,7 +20,21 @@ internal sealed class GalleryTour : Tour
         new("collection-end", "Tab.Premade", game => game.Scroll("Tab.Premade", -300)) { SettleSeconds = 3 },
         new("games", "QuestTile", "Toggle-Store"),
         new("games-end", "Tab.Store", game => game.Scroll("Tab.Store", -30)),
+        new("unopened", "SlimeDeletePanel", PickASpoiltSlime),
     ];
+
+    private static void PickASpoiltSlime(GameDriver game)
+    {
+        string spoilt = StoredSlimes.Add("Spoilt");
+        File.WriteAllText(SlimeStorage.GetPersistentFname(spoilt), "not a slime");
+        SlimeGallery.Instance.CreateSlimeList();
+        game.Tap("Toggle-User");
+        SlimeGallery.Instance.GetSlimeUIElement(spoilt).OnSelect();
+        game.Until("SlimeDeletePanel");
+
+        // The spoilt file is reported, as it should be.
+        game.TakeErrors();
+    }
 
     private static void StoreSlimes(GameDriver game)
     {

@@ -14,6 +14,8 @@ internal sealed class FirstStartTour : Tour
         new("splash", "SceneSwap") { SettleSeconds = 0 },
         new("consent", "GDPRGate"),
         new("policy", "PolicyBrowser", "PrivacyPolicy"),
+        new("terms", "PolicyBrowser", game => OpenAnotherPolicy(game, "TermsofUse")),
+        new("rewards", "PolicyBrowser", game => OpenAnotherPolicy(game, "RewardsRules")),
         new("slime", "PlayScreen", "PolicyBrowser/CloseBtn", "AllowButton"),
         new("kneaded", "HomeButton", game => game.Stir(240)),
         new("invitation", "CreateButton", "HomeButton"),
@@ -21,6 +23,13 @@ internal sealed class FirstStartTour : Tour
     ];
 
     public override void Configure(PlaySetup setup) { }
+
+    private static void OpenAnotherPolicy(GameDriver game, string link)
+    {
+        game.Tap("PolicyBrowser/CloseBtn");
+        game.UntilGone("PolicyBrowser");
+        game.Tap(link);
+    }
 }
 
 /// <summary>A child who has been through the gate before comes back.</summary>

@@ -65,13 +65,29 @@ internal sealed class LocalBackend : IBackend, IRemoteConfig, IRemoteSettings, I
         return values;
     }
 
+    // A damaged file of the player's gives way to the shipped one, not to the built-in defaults, which switch on what this
+    // version leaves off.
     private bool TryRead()
     {
         string own = DataFolder.PathOf(FileName);
-        string? path = File.Exists(own) ? own : Assets.Find(FileName)?.Location;
+        string? shipped = Assets.Find(FileName)?.Location;
+        if (File.Exists(own))
+        {
+            if (TryRead(own))
+                return true;
+            Log.Warning("The shipped configuration is used in its place.");
+        }
+
+        if (shipped is null)
+            fetched = [];
+        return shipped is null || TryRead(shipped);
+    }
+
+    private bool TryRead(string path)
+    {
         try
         {
-            fetched = path is null ? [] : Parse(File.ReadAllText(path));
+            fetched = Parse(File.ReadAllText(path));
             return true;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException || DataFolder.IsFileFailure(exception))

@@ -90,8 +90,13 @@ public sealed class DailyMissionsManager : Component
 
     protected override void OnFirstFrame()
     {
+        // Every row exists before any is bound, since binding moves a done row to either end of the list.
+        MissionType[] offered = [.. Enum.GetValues<MissionType>().Where(CanBeDone)];
+        foreach (MissionType type in offered)
+            activeMissions[type] = DailyScreens.BuildMissionRow(mainPanel.Child("MissionsHolder"));
+
         bool isNewPeriod = shouldShowNotification = InitTime();
-        foreach (MissionType type in Enum.GetValues<MissionType>().Where(CanBeDone))
+        foreach (MissionType type in offered)
         {
             int fresh = (int)(type == MissionType.Login ? MissionStatus.Completed : MissionStatus.Active);
             if (isNewPeriod)
@@ -100,7 +105,6 @@ public sealed class DailyMissionsManager : Component
                 Prefs.SetInt(StatusKey(type), fresh);
             }
 
-            activeMissions[type] = DailyScreens.BuildMissionRow(mainPanel.Child("MissionsHolder"));
             activeMissions[type].Init(DataOf(type), (MissionStatus)Prefs.GetInt(StatusKey(type), fresh));
         }
     }

@@ -82,7 +82,7 @@ public sealed class FunDonePanel : MustInit.Item
             return;
         }
 
-        string text = "Made with Plasmo app. Check it out here: " + BuildSettings.Current.ProductPage;
+        string text = NativeShare.InvitingTo(BuildSettings.Current.ProductPage, "Made with Plasmo app.");
         NativeShare.Share(text, imagePath: "", DataFolder.PathOf(ShareFile));
         Oozer.AnalyticsEvent("FunShare", new(DescribeGame()) { ["shareType"] = shareType });
     }

@@ -30,6 +30,19 @@ public sealed class SlimeCanvas
 
     public PixelTexture Texture { get; }
 
+    /// <summary>Moves every texel's colour that share of the way to the same texel of <paramref name="target"/>, keeping its alpha.</summary>
+    public void WashTowards(PixelTexture target, float share)
+    {
+        Color32[] wanted = target.Pixels;
+        for (int texel = 0; texel < colors.Length; texel++)
+        {
+            Color old = colors[texel];
+            Texture.Pixels[texel] = colors[texel] = Color.Lerp(old, wanted[texel], share).WithAlpha(old.A);
+        }
+
+        Texture.Upload();
+    }
+
     /// <param name="point">From 0 to 1 across the texture.</param>
     public void Dab(Vector2 point, IBrush brush)
     {

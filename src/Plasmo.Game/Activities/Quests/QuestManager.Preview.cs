@@ -50,11 +50,11 @@ public sealed partial class QuestManager
         levelSlimeIcon?.Dispose();
         levelSlimeIcon = oozer.RenderSlimeIcon(LevelIconSide);
         foreach (string holder in (string[])["TipButtonSlime", "TipSnapshotSlime"])
-            MainPanel.Child<CanisterHolder>(holder).Set(levelSlimeIcon, currentLevelData.levelName, currentLevelData.canisterID);
+            MainPanel.Child<CanisterHolder>(holder).Set(levelSlimeIcon, QuestData.ShownName(currentLevelData.levelName), currentLevelData.canisterID);
 
         // On the jar that the player studies, a label would hide half of the slime.
         MainPanel.Child<CanisterHolder>("TipSlime").Set(levelSlimeIcon, "", currentLevelData.canisterID);
-        MainPanel.Child<Label>("TipName").Text = currentLevelData.levelName;
+        MainPanel.Child<Label>("TipName").Text = QuestData.ShownName(currentLevelData.levelName);
 
         oozer.Bowl.Show();
         Owner.Position = SlimeCreator.ParkedSlimePosition;
@@ -88,7 +88,7 @@ public sealed partial class QuestManager
         PreviewAnswer();
 
         int cost = Economics.Instance.GetQuestEnergyCost();
-        PreviewPanel.Child<Label>("LevelPreviewName").Text = currentLevelData.levelName;
+        PreviewPanel.Child<Label>("LevelPreviewName").Text = QuestData.ShownName(currentLevelData.levelName);
         PreviewPanel.Child("EnergyCost").IsActive = cost > 0;
         PreviewPanel.Child<Label>("EnergyCostText").Text = Economics.FormatCredit(cost);
     }

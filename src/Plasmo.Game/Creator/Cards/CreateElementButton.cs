@@ -109,7 +109,9 @@ public sealed class CreateElementButton : Component
 
         Owner.Require<Button>().Interactable = isAvailable;
         Owner.Child("Lock").IsActive = isLocked;
-        Owner.Child("OfferBadge").IsActive = createElement.IsSpecialOffer;
+
+        // The badge promises the offer, so it shows only where a tap opens it; where the card is out of reach, its padlock shows.
+        Owner.Child("OfferBadge").IsActive = createElement.IsSpecialOffer && !isLocked;
         Owner.Child("PurchaseDoneFX").IsActive = isHighlighted;
     }
 

@@ -76,10 +76,12 @@ public sealed class DecoPreview : Component
             FaceOf(slot).Color = Color.White;
     }
 
+    /// <summary>Shows each bead of a text laid out by <see cref="VisualText"/> on a slot of its own.</summary>
     public void ShowLetters(string letters)
     {
+        string[] beads = VisualText.Beads(letters);
         foreach (int slot in Slots)
-            Owner.Child<Label>($"Letter{slot}").Text = slot < letters.Length ? letters[slot..(slot + 1)] : "";
+            Owner.Child<Label>($"Letter{slot}").Text = beads.ElementAtOrDefault(slot) ?? "";
     }
 
     public void FadeTo(IEnumerable<Color> colors)

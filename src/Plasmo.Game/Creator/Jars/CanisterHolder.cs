@@ -31,13 +31,14 @@ public sealed class CanisterHolder : Component
         return canister;
     }
 
-    public Canister Set(SlimeUIElement element) => Set(element.texture, element.label, element.canisterID);
+    public Canister Set(SlimeUIElement element) =>
+        Set(element.texture, element.isQuest ? QuestData.ShownName(element.label) : element.label, element.canisterID);
 
     public Canister Set(Oozer slime)
     {
         loadedIcon?.Dispose();
         loadedIcon = slime.GetSlimeIconTexture();
-        return Set(loadedIcon, OozerRemoteConfig.GetBool("ShareLabelEnabled", false) ? slime.displayLabel : "", slime.canisterID);
+        return Set(loadedIcon, OozerRemoteConfig.GetBool("ShareLabelEnabled", false) ? slime.ShownLabel : "", slime.canisterID);
     }
 
     public void SetTrigger(string trigger) => canister?.Play(trigger);

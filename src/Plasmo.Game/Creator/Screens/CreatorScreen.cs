@@ -38,17 +38,24 @@ public static partial class CreatorScreen
     private static void BuildChoices(SceneObject steps, SlimeCreator creator)
     {
         Choice(steps, "CreateProtoPanel", "Pick a base", Tone.Mint, out SceneObject bases);
-        bases.PictureCard("CreateProtoButtonBase", creator.OnCreateProto);
+        bases.PictureCard("CreateProtoButtonBase", creator.OnCreateProto).SoundsAsChoice();
 
         SceneObject colorPanel = Choice(steps, "CreateColorPanel", "Pick a color", Tone.Sky, out SceneObject colors);
-        colors.ColorCard("CreateProtoColorButtonBase", creator.OnCreateColor);
+        colors.ColorCard("CreateProtoColorButtonBase", creator.OnCreateColor).SoundsAsChoice();
         SceneObject blend = colorPanel.Page("ColorBlendHeaderPanel").Hidden().Blocking();
         Header(blend, "BlendTitle", "Pour in a color", Tone.Sky);
         blend.SiblingIndex = 1;
 
         Choice(steps, "CreateChildrenPanel", "Decoration {DECO_NUMBER}", Tone.Grape, out SceneObject decorations);
-        decorations.PictureCard("CreateDecoButtonBase", creator.OnCreateChildren);
+        decorations.PictureCard("CreateDecoButtonBase", creator.OnCreateChildren).SoundsAsChoice();
     }
+
+    /// <summary>
+    /// A card that picks an element sounds as a choice, not as a click. A colour set's panel plays that sound itself, since
+    /// it also picks a set as it opens, so its cards stay quiet.
+    /// </summary>
+    private static void SoundsAsChoice(this CreateElementButton card, bool byItself = true) =>
+        card.Owner.Require<Button>().Feedback = byItself ? static () => AudioManager.Instance?.PlayElementSelect() : null;
 
     /// <summary>A step's title, and a tray of cards along the bottom.</summary>
     private static SceneObject Choice(SceneObject steps, string name, string title, Tone tone, out SceneObject grid)
@@ -115,10 +122,10 @@ public static partial class CreatorScreen
 
         ScrollView sets = card.ScrollList("ChildColorScollRect", Axis.Horizontal).Sized(DecorationCardWidth + 34, 152);
         CardGrid(sets, ElementCards.ColorSetSize, rows: 2, new Insets(17, 8))
-            .ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor);
+            .ColorSetCard("CreateDecoColorButtonBase", creator.OnChangeChildColor).SoundsAsChoice(byItself: false);
 
         SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(DecorationCardWidth, 78);
-        buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70);
+        buttons.Button("ChildColorCancelButton", "Cancel", Tone.Lilac, creator.OnCancelChildColor, width: 200, height: 70).LeadsBack();
         buttons.Button("ChildColorDoneButton", "Add", Tone.Mint, creator.OnCreateChildColorDone, "Glyphs/check", width: 250, height: 70);
     }
 
@@ -129,6 +136,6 @@ public static partial class CreatorScreen
         dialog.Message("This slime will not be saved.");
         SceneObject buttons = dialog.Buttons();
         buttons.Button("CreateCancelYesButton", "Stop", Tone.Lilac, creator.OnCreateCancelConfirm, width: 216);
-        buttons.Button("CreateCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216);
+        buttons.Button("CreateCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216).LeadsBack();
     }
 }

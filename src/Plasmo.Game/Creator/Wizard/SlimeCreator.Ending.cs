@@ -16,13 +16,17 @@ public sealed partial class SlimeCreator
     {
         SetState(State.Inactive);
         oozer.recipeData = recipeData;
-        oozer.SetOnboardComplete();
-        DailyMissionsManager.MissionComplete(MissionType.DIY);
         if (!oozer.TrySaveSlime(createUUID: true, isQuest: false, namePrefix: ""))
         {
             OnCancelConfirmAfterAd();
             return;
         }
+
+        // The mission comes before the count, so that a first creation completes none.
+        coinsPaidAhead = 0;
+        oozer.SetOnboardComplete();
+        DailyMissionsManager.MissionComplete(MissionType.DIY);
+        RecordFinishedCreation();
 
         oozer.Bowl.Hide();
         if (CreateCreditMode == CreditMode.PaidAtDone)
@@ -87,12 +91,19 @@ public sealed partial class SlimeCreator
         AfterClosingAdvert(!IsAdOnStart(), OnCreateDoneAfterAd);
     }
 
+    // The advert break that follows may be the run's last moment, so what a kept slime counts for is stored before it.
+    private void RecordFinishedCreation()
+    {
+        Oozer.AnalyticsEvent(CREATE_DONE_KEY, new(RecipeValues()) { ["label"] = oozer.displayLabel });
+        IsAtLeastOneCreationCompleted = true;
+        Prefs.SetString(Oozer.SlimeNameKey, oozer.slimeName);
+        Prefs.Save();
+    }
+
     private void OnCreateDoneAfterAd()
     {
         SetState(State.Inactive);
         HideScreenAndBowl();
-        Oozer.AnalyticsEvent(CREATE_DONE_KEY, new(RecipeValues()) { ["label"] = oozer.displayLabel });
-        IsAtLeastOneCreationCompleted = true;
         oozer.SetViewMode(Oozer.SlimeViewMode.FullScreen);
         oozer.OnChangeSlime(oozer.slimeName, "create");
 
@@ -109,6 +120,7 @@ public sealed partial class SlimeCreator
         EventValues values = RecipeValues();
         values.Insert(0, "state", state.ToString());
         Oozer.AnalyticsEvent("CreateCancel", values);
+        TakeBackCoinsPaidAhead();
         Economics.Instance.CatchUpCounter();
         Owner.Position = Vector3.Zero;
         MainPanel.Require<CanvasGroup>().Interactable = false;

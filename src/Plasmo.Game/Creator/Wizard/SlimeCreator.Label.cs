@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Plasmo.Creator;
 
 // The finished slime in its jar: the label, and the done panel with the coins.
@@ -10,6 +8,9 @@ public sealed partial class SlimeCreator
     private int maxLabelInputCharLimit;
     private PixelTexture? slimeIcon;
     private CreditMode CreateCreditMode;
+
+    // Coins that the done panel paid before the slime was saved; they are only earned once it is.
+    private int coinsPaidAhead;
 
     /// <summary>When the coins of a creation are paid; any other number pays none.</summary>
     private enum CreditMode
@@ -68,9 +69,12 @@ public sealed partial class SlimeCreator
         CreateCreditMode = (CreditMode)OozerRemoteConfig.GetInt("CreateCreditMode", 0);
         CoinDisplay.IsActive = CreateCreditMode == CreditMode.PaidAtDone;
         if (CreateCreditMode == CreditMode.PaidAtOnce)
+        {
+            coinsPaidAhead = Economics.Instance.CreditsCreate;
             PayCreationCoins(holder.Owner);
+        }
         else
-            CoinDisplay.Child<Label>("CoinsText").Text = Economics.Instance.CreditsCreate.ToString(CultureInfo.InvariantCulture);
+            CoinDisplay.Child<Label>("CoinsText").Text = Economics.FormatCredit(Economics.Instance.CreditsCreate);
     }
 
     public void OnCanisterSelected(CanisterHolder holder)
@@ -84,6 +88,13 @@ public sealed partial class SlimeCreator
     {
         Economics.Instance.CreateCreditAward();
         CoinCollector.Instance.Fly(from, Economics.Instance.CreditsCreate);
+    }
+
+    private void TakeBackCoinsPaidAhead()
+    {
+        if (coinsPaidAhead != 0)
+            Economics.Instance.AddCredits(-coinsPaidAhead, "create", showAnimation: true);
+        coinsPaidAhead = 0;
     }
 
     private void PutSlimeInJar()

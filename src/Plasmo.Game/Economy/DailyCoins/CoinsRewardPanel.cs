@@ -56,7 +56,7 @@ public sealed class CoinsRewardPanel() : ChestPanel(AdFlow.DailyCoinsClaim, AdFl
             return;
 
         Economics.Instance.AddCredits(coinsCount, "daily", showAnimation: false);
-        Owner.Child<Label>("CoinsText").Text = $"{coinsCount}";
+        Owner.Child<Label>("CoinsText").Text = Economics.FormatCredit(coinsCount);
         GameUtils.SetPrefsDate(LastRewardKey, Time.LocalNow);
         Oozer.AnalyticsEvent("DailyCoins", new() { ["coinsCount"] = coinsCount, ["rewardCount"] = RewardTimes });
 

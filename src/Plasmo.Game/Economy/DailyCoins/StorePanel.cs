@@ -100,7 +100,7 @@ public sealed class StorePanel : MustInit.Item
     {
         StoreRewardedAdCoins = OozerRemoteConfig.GetInt(nameof(StoreRewardedAdCoins), 0);
         productList.Child(ProductName).IsActive = StoreRewardedAdCoins > 0;
-        productList.Child<Label>("CoinNum").Text = $"{StoreRewardedAdCoins}";
+        productList.Child<Label>("CoinNum").Text = Economics.FormatCredit(StoreRewardedAdCoins);
     }
 
     public void BuyCoinsRewardedAd(SceneObject tappedProduct)

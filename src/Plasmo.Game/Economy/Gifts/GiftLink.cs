@@ -22,6 +22,15 @@ public sealed class GiftLink(string url)
 
     public string CompactSlime => query["d"];
 
+    /// <exception cref="System.Runtime.Serialization.SerializationException">The slime is damaged, or has no id to be kept by.</exception>
+    public SlimeData ReadSlime()
+    {
+        SlimeData slime = SlimeStorage.ReadReceived(CompactSlime);
+        return string.IsNullOrEmpty(slime.slimeUUID)
+            ? throw new System.Runtime.Serialization.SerializationException("Missing slime UUID")
+            : slime;
+    }
+
     private static bool IsLabelShared => OozerRemoteConfig.GetBool("ShareLabelEnabled", true);
 
     /// <summary>The first two numbers of the game's version, which links compare as a decimal.</summary>

@@ -73,7 +73,7 @@ public sealed partial class GiftReceiver
 
     private void ApplySlime()
     {
-        SlimeStorage.CreateSlimeFromBase64Compressed(link.CompactSlime, oozer);
+        SlimeStorage.ApplyReceived(slime, oozer);
         oozer.displayLabel = label;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class GiftReceiver : Component
 
     /// <summary>How often each link has arrived in this run.</summary>
     private readonly Dictionary<string, int> receivedGifts = [];
-    private GiftLink link = null!;
+    private SlimeData slime = null!;
     private string label = "";
 
     public bool IsActive { get; private set; }
@@ -63,7 +63,8 @@ public sealed partial class GiftReceiver : Component
         oozer.RevertToPreviousState();
     }
 
-    // Nothing is kept of a link that turns out to be unusable, since another gift may be on show.
+    // The link is read whole before the present is offered, so that a damaged one is refused at once. Nothing is kept of it,
+    // since another gift may be on show; and a stranger's bad link is no fault of the game, so it is only a warning.
     private void Receive(string url)
     {
         oozer.CloseAllDialogs();
@@ -78,13 +79,15 @@ public sealed partial class GiftReceiver : Component
             }
 
             newLabel = arrived.Label;
-            ShowPresent(arrived.BoxColor, arrived.RibbonColor, newLabel);
-            (link, label) = (arrived, newLabel);
+            (Color box, Color ribbon, SlimeData wrapped) = (arrived.BoxColor, arrived.RibbonColor, arrived.ReadSlime());
+            ShowPresent(box, ribbon, newLabel);
+            (slime, label) = (wrapped, newLabel);
         }
-        catch (Exception error) when (error is FormatException or OverflowException or ArgumentException or KeyNotFoundException)
+        catch (Exception error) when (error is FormatException or OverflowException or ArgumentException or KeyNotFoundException
+            or System.Runtime.Serialization.SerializationException)
         {
             Log.Warning("Error opening gift: " + error.Message);
-            Fail("Caught Exception in GiftReceiver.Init", error, newLabel);
+            Refuse(newLabel);
         }
     }
 
@@ -110,11 +113,16 @@ public sealed partial class GiftReceiver : Component
 
     private void Fail(string report, Exception? error, string slimeLabel)
     {
+        Refuse(slimeLabel);
+        Oozer.LogException(report, error, Owner);
+    }
+
+    private void Refuse(string slimeLabel)
+    {
         unpacking?.Stop();
         OnFinalize();
         StartRoutine(ReturnToSavedSlime());
         ShowToast("Unable to open gift", slimeLabel);
-        Oozer.LogException(report, error, Owner);
     }
 
     private bool OnFinalize()

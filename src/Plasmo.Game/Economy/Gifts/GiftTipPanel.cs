@@ -17,7 +17,7 @@ public sealed class GiftTipPanel : Component
         dialog.Illustration("Icons/gift");
         dialog.Message("Wrap up your slime and surprise a friend!");
         SceneObject buttons = dialog.Buttons();
-        buttons.Button("LaterButton", "Later", Tone.Lilac, () => tip.GiftTipClosed(later: true), width: 216);
+        buttons.Button("LaterButton", "Later", Tone.Lilac, () => tip.GiftTipClosed(later: true), width: 216).LeadsBack();
         buttons.Button("SendButton", "Gift", Tone.Mint, () => tip.GiftTipClosed(later: false), "Glyphs/gift", width: 216);
     }
 

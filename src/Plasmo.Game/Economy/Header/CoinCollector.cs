@@ -61,7 +61,7 @@ public sealed class CoinCollector : MustInit.Item
             coins[i].Fly(start + new Vector2(Rng.Range(-xJitter, xJitter), Rng.Range(-yJitter, yJitter)), end, coinInterval * i);
 
         CoinsSumText.Owner.Parent!.AnchoredPosition = start;
-        CoinsSumText.Text = $"+{sum}";
+        CoinsSumText.Text = "+" + Economics.FormatCredit(sum);
         CoinsSumText.Owner.Show();
         CoinsSumText.Owner.Require<Animator>().SetTrigger("Pop");
     }

@@ -21,7 +21,7 @@ public static partial class GameUtils
 
     // The data folder may be one that the player keeps other things in, so a reset names what is ours.
     private static readonly string[] OwnFolders = [SlimeStorage.SLIME_PATH, SlimeStorage.ICON_PATH, "logs"];
-    private static readonly string[] OwnFiles = ["share.png", "paintshare.jpg", "screenshot.png", Prefs.FileName + ".damaged"];
+    private static readonly string[] OwnFiles = ["share.png", "paintshare.jpg", "screenshot.png"];
 
     public static void SetPrefsDate(string key, DateTime value) => Prefs.SetString(key, DateToStr(value));
 
@@ -60,7 +60,7 @@ public static partial class GameUtils
     public static void ResetApp()
     {
         Log.Warning("Deleting everything from: " + DataFolder.Root);
-        Prefs.DeleteAll();
+        Prefs.Erase();
 
         string temporary = DataFolder.PathOf(TemporaryFolder);
         TryOnDisk(() => DeleteFilesIn(temporary), error => Log.Info($"Unable to to delete files from: {temporary}, error:{error}"));

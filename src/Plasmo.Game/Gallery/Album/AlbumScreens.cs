@@ -49,8 +49,8 @@ public static class AlbumScreens
     {
         var thanks = new AlbumCardSpecialOfferThanks();
         Dialog dialog = CardDialog(dialogs, thanks, "New card!", Tone.Pink);
-        dialog.Button("CloseBtn", "Great!", Tone.Mint, thanks.Hide, width: 320, height: 84);
-        dialog.Root.Confetti();
+        dialog.Button("CloseBtn", "Great!", Tone.Mint, thanks.Hide, width: 320, height: 84).LeadsBack();
+        dialog.Confetti();
         return thanks;
     }
 

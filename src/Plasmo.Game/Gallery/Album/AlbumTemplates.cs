@@ -6,6 +6,11 @@ public sealed class AlbumTemplates : ListTemplates
     private const float RowGap = 18;
     private const float CounterWidth = 124;
 
+    /// <summary>The pane under a stage's padlock, which the album stretches over the stage's rows.</summary>
+    public const string StageSeal = "StageSeal";
+
+    private const float PadlockScale = 0.66f;
+
     public SceneObject Row { get; } = BuildRow();
 
     public SceneObject CategoryHeader { get; } = BuildCategoryHeader();
@@ -101,10 +106,14 @@ public sealed class AlbumTemplates : ListTemplates
         return item;
     }
 
+    /// <summary>A padlock on a frosted pane that seals a stage's cards, so that it reads as laid over them on purpose.</summary>
     private static SceneObject BuildLock()
     {
         SceneObject item = Item("StageLock", 0);
-        LevelScreens.Padlock(item, "LockBottom").At(Anchor.Center, 0, -24);
+        item.Shape(StageSeal, new ShapeStyle(Palette.Cream.WithAlpha(0.5f), 34) { Border = Color.White.WithAlpha(0.8f), BorderWidth = 3 })
+            .Sized(Width + 16, 0).At(Anchor.Center);
+        // It fits within the picture of the card beneath it, clear of that card's words.
+        LevelScreens.Padlock(item, "LockBottom").At(Anchor.Center).LocalScale = new Vector3(PadlockScale, PadlockScale, 1);
         return item;
     }
 }

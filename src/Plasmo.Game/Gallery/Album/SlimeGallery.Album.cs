@@ -115,7 +115,8 @@ public sealed partial class SlimeGallery
         foreach (SceneObject overlay in AlbumSpecialCountOverlays)
             (overlay.IsActive, overlay.Child<Label>("AvailableText").Text) = (liveOffers > 0, $"+{liveOffers}");
 
-        AddCardRows(albumOffers, isSpecialOffer: true);
+        // A taken offer keeps its place in the stored list until the next offers come, but the cards left close up.
+        AddCardRows(albumOffers.Where(offer => offer is not null), isSpecialOffer: true);
         if (liveOffers == 0)
         {
             bool areMoreDue = UseNewSpecialOfferTimer && CreateData.Instance.AnythingLeftInAlbum() && OfferSchedule.HasBegun;
@@ -149,6 +150,17 @@ public sealed partial class SlimeGallery
         SceneObject padlock = albumLocks[level] = AlbumTab.List.AddStaticItem(albumTemplates.Lock);
         padlock.AnchoredPosition = (header.AnchoredPosition + footer.AnchoredPosition) / 2;
         padlock.Child<Graphic>("LockBottom").Color = stage.ColorSet.LockColor;
+
+        // The pane covers the rows from under the header to the footer. The padlock sits on the middle card, or on the upper
+        // of the two middle ones, so that it never lies across a card's words.
+        float rowsTop = header.AnchoredPosition.Y - header.Size.Y, rowsBottom = footer.AnchoredPosition.Y;
+        float rowPitch = albumTemplates.Row.Size.Y;
+        int middleRow = (Maths.RoundToInt((rowsTop - rowsBottom) / rowPitch) - 1) / 2;
+        Vector2 below = new(0, -padlock.AnchoredPosition.Y);
+        SceneObject seal = padlock.Child(AlbumTemplates.StageSeal);
+        seal.SizeDelta = seal.SizeDelta with { Y = rowsTop - rowsBottom };
+        seal.AnchoredPosition = below + new Vector2(0, (rowsTop + rowsBottom) / 2);
+        padlock.Child("Padlock").AnchoredPosition = below + new Vector2(0, rowsTop - (middleRow + 0.5f) * rowPitch);
     }
 
     private void AddCardRows(IEnumerable<CreateElement?> elements, bool isSpecialOffer)

@@ -8,6 +8,9 @@ public sealed partial class SlimeGallery
     private const float DeepestRestInRows = 1.3f;
     private const float PageTurnSeconds = 0.6f;
     private const float AppearSeconds = 0.35f;
+
+    /// <summary>How far below the view's top a row comes to rest, so that its cards do not touch that edge as they swell in.</summary>
+    private const float AppearRoomUnits = 40;
     private const float BeforeZoomSeconds = 0.75f;
 
     /// <summary>Whether the album is showing the player the cards just won.</summary>
@@ -76,10 +79,10 @@ public sealed partial class SlimeGallery
         yield return Wait.Seconds(PageTurnSeconds);
         yield return Wait.Frames(2);
 
-        // The list moves no further than it must to have the row near the top of the view.
+        // The list moves no further than it must to have the row near the top of the view, with room above it to appear in.
         float rowDepth = -AlbumTab.List.GetItemPosition(element.albumRow).Y;
         float slack = DeepestRestInRows * AlbumTab.List.GetItemHeight(element.albumRow);
-        float depth = Math.Clamp(AlbumTab.slimeGrid.AnchoredPosition.Y, rowDepth - slack, rowDepth);
+        float depth = Math.Clamp(AlbumTab.slimeGrid.AnchoredPosition.Y, rowDepth - slack, Math.Max(0, rowDepth - AppearRoomUnits));
         yield return Wait.For(ScrollTo(AlbumTab.scroller, depth, CardScrollSecondsPerList));
 
         element.TriggerFirstAppear();

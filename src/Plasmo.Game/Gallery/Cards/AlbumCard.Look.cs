@@ -57,7 +57,7 @@ public sealed partial class AlbumCard
     private void DrawCoins()
     {
         Face.AssetTypeTitle.Phrase = "Card Label Coins";
-        Face.AssetName.Text = $"{Coins}";
+        Face.AssetName.Text = Economics.FormatCredit(Coins);
         DrawPicture(picture: null, bottleColor: null);
         DrawLook(Tiers[0], OwnedLook(Tone.Grape));
         DrawMarks(CardDisplayState.Normal);

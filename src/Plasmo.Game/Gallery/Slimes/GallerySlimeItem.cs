@@ -28,7 +28,10 @@ public sealed class GallerySlimeItem : Component
         main.Enable(true);
         slimeImage.Texture = entry.texture;
         missingImage.IsActive = slimeImage.Texture is null;
-        text.Text = entry.localizedLabel;
+        if (entry.isQuest)
+            Translations.AssignText(text, entry.label, entry.localizedLabel);
+        else
+            text.Text = entry.localizedLabel;
         label.Enable(entry.localizedLabel != "");
         deleteBtn.Enable(entry.IsDeleteable);
         giftIndicator.Enable(!entry.isLocal);

@@ -45,6 +45,9 @@ public sealed partial class SlimeGallery
 
     public SlimeUIElement GetSlimeUIFromUuid(string uuid) => uuidToSlimeDict[uuid];
 
+    /// <summary>The slimes that were saved on this computer: own creations, quest results and gifts.</summary>
+    public IEnumerable<SlimeUIElement> UserSlimes => slimeListElems.Where(entry => entry.isUser);
+
     public int GetUserSlimeCount() => slimeListElems.Count(entry => entry.isUser);
 
     public int GetAvailablePremadeSlimeCount() => slimeListElems.Count(entry => entry is { isUser: false, Cost: > 0, IsPurchased: true });

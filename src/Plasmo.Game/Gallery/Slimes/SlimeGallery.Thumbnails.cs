@@ -27,6 +27,13 @@ public sealed partial class SlimeGallery
         return icon;
     }
 
+    /// <summary>Lets go of what was read of a slime's icon, which has been written anew.</summary>
+    public void ForgetThumbnail(string name)
+    {
+        slimeImages.Remove(name);
+        thumbnailLastAsked.Remove(name);
+    }
+
     private static PixelTexture? ReadIcon(string name)
     {
         string stored = SlimeStorage.GetPersistentIconFname(name);

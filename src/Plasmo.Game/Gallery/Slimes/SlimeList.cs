@@ -36,10 +36,12 @@ public static class SlimeList
         return lines;
     }
 
+    private static bool isUnreadableReported;
+
     // A stored name begins with the seconds left until 2100, so ascending order puts the newest first.
     private static List<Line> Stored()
     {
-        List<Entry> all = [.. GameUtils.GetFileList(SlimeStorage.GetPersistentFilePath(), ["slm"])
+        List<Entry> all = [.. StoredFiles()
             .Select(path => Path.GetFileNameWithoutExtension(path))
             .Order(StringComparer.Ordinal)
             .Where(SlimeUIElement.IsValidName)
@@ -50,6 +52,26 @@ public static class SlimeList
             lines.AddRange([Gifts, .. gifts]);
         lines.AddRange([Quests, .. all.Where(entry => entry.Slime is { isLocal: true, isQuest: true }).Reverse()]);
         return lines;
+    }
+
+    // A folder that the player may not read leaves the shipped slimes, which must always be found.
+    private static List<string> StoredFiles()
+    {
+        try
+        {
+            return GameUtils.GetFileList(SlimeStorage.GetPersistentFilePath(), ["slm"]);
+        }
+        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
+        {
+            if (!isUnreadableReported)
+            {
+                Log.Warning($"The stored slimes cannot be listed: {exception.Message}");
+                SlimeGallery.Instance.TellStoredSlimesUnreadable();
+            }
+
+            isUnreadableReported = true;
+            return [];
+        }
     }
 
     private static Line ParseLine(string line)

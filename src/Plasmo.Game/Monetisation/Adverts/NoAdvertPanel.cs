@@ -29,7 +29,7 @@ public sealed class NoAdvertPanel : Component
         dialog.Illustration("Mascot/wave");
         dialog.Message(Notice);
         panel.dialog = dialog.Root;
-        panel.closeButton = dialog.Button("AdvertClose", "Close", Tone.Sky, () => panel.Close(tookReward: false)).Owner;
+        panel.closeButton = dialog.Button("AdvertClose", "Close", Tone.Sky, () => panel.Close(tookReward: false)).LeadsBack().Owner;
         panel.rewardButtons = dialog.Column("RewardButtons");
         panel.rewardButtons.Button("TakeReward", "Take reward", Tone.Mint, () => panel.Close(tookReward: true), "Glyphs/gift", width: 360);
         panel.rewardButtons.TextButton("NoThanks", "No thanks", () => panel.Close(tookReward: false));

@@ -135,7 +135,11 @@ public sealed partial class GatePanel : Component
             _ => "Rewards Rules",
         };
         GameUtils.LogIf(Engine.IsDevMode, "Opening link: " + page);
-        Browser.Open(page);
+
+        // A page shorter than the gate's card would leave the card's edges showing around it.
+        SceneObject[] steps = [.. new[] { PrivacyGate, GDPRGate, AgeGate, AgeGateMonthly }.Where(step => step.IsActive)];
+        Browser.Open(page, onClose: () => Array.ForEach(steps, step => step.Show()));
+        Array.ForEach(steps, step => step.Hide());
     }
 
     protected override void OnCreated()

@@ -13,6 +13,7 @@ public sealed partial class NotifHelper : Component
     private static readonly NotificationChannel channel = new(CHANNEL_ID, "Deroz Adezozudedoro", "Deroz Adezozudedoro");
 
     private List<int> notificationIds = [];
+    private bool hasLeftForQuit;
     private (string Id, string Type, string Param)? pendingTap;
 
     public static NotifHelper Instance { get; private set; } = null!;
@@ -47,12 +48,22 @@ public sealed partial class NotifHelper : Component
     protected override void OnPause(bool isPaused)
     {
         if (isPaused)
+        {
             OnLeaving();
+            hasLeftForQuit = Engine.IsQuitting;
+        }
         else
+        {
             OnReturning();
+        }
     }
 
-    protected override void OnQuit() => OnLeaving();
+    // A close begins with a pause, which has left already; only a close from the background leaves once more.
+    protected override void OnQuit()
+    {
+        if (!hasLeftForQuit)
+            OnLeaving();
+    }
 
     private static void CancelNotifications()
     {
@@ -68,6 +79,10 @@ public sealed partial class NotifHelper : Component
 
     private void OnLeaving()
     {
+        // After the full data reset, no reminder and no report of the old balance may outlive the profile.
+        if (Prefs.IsErased)
+            return;
+
         Oozer.CrashLog("NotifHelper - Pause");
         notificationIds.Clear();
         if (Oozer.DailyRewardMode != 0)

@@ -17,7 +17,7 @@ public static class RatingScreens
             stars.Picture("Star", "Icons/star", 64).PopsIn(from: 0, delay: 0.15f + 0.07f * i);
         dialog.Message("A rating helps other slime fans find us.");
         SceneObject buttons = dialog.Buttons();
-        buttons.Button("RateLaterButton", "Later", Tone.Lilac, dialog.Root.Hide, width: 216);
+        buttons.Button("RateLaterButton", "Later", Tone.Lilac, dialog.Root.Hide, width: 216).LeadsBack();
         buttons.Button("RateButton", "Rate", Tone.Mint, popup.OnRate, "Glyphs/star", width: 216);
         return popup;
     }
@@ -40,7 +40,7 @@ public static class RatingScreens
 
         Dialog thanks = Step("RateThanksPanel", "Thank you!", Tone.Pink);
         thanks.Illustration("Mascot/happy");
-        thanks.Button("RateThanksButton", "Close", Tone.Mint, root.Hide);
+        thanks.Button("RateThanksButton", "Close", Tone.Mint, root.Hide).LeadsBack();
 
         Dialog Step(string name, string title, Tone tone)
         {

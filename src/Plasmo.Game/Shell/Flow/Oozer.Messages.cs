@@ -3,6 +3,9 @@ namespace Plasmo;
 // What reaches the game from outside: push messages, links, and the call to update.
 public sealed partial class Oozer
 {
+    private string? giftAfterGate;
+    private bool isGatePassed;
+
     private SceneObject UpdatePanel => field ??= GameUtils.FindInCanvasGO(nameof(UpdatePanel));
 
     public static int DailyRewardMode
@@ -41,7 +44,23 @@ public sealed partial class Oozer
     public void OnDynamicLinkReceived(string link)
     {
         Log.Info($"Received dynamic link {link}");
-        if (link.Split('?', 2) is [_, string query] && query.Contains("t=gift", StringComparison.Ordinal))
+        if (link.Split('?', 2) is not [_, string query] || !query.Contains("t=gift", StringComparison.Ordinal))
+            return;
+
+        // The gate of the first start comes first and alone: a gift that arrives before it has closed waits for it.
+        if (isGatePassed)
             Owner.Require<GiftReceiver>().Init(link);
+        else
+            giftAfterGate = link;
+    }
+
+    private void OpenGiftAfterGate()
+    {
+        isGatePassed = true;
+        if (giftAfterGate is not { } link)
+            return;
+
+        giftAfterGate = null;
+        Owner.Require<GiftReceiver>().Init(link);
     }
 }

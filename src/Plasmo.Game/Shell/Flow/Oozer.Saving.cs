@@ -48,7 +48,7 @@ public sealed partial class Oozer
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))
         {
-            ShowNotification(Translations.Translate("Unable to save slime. Please free some space."), animSpeed: 0.5f);
+            ShowSaveFailure();
             return false;
         }
     }
@@ -85,25 +85,36 @@ public sealed partial class Oozer
         return (file.Failed ? null : PixelTexture.Decode(file.Bytes)) ?? new PixelTexture(UnreadableIconSide, UnreadableIconSide);
     }
 
+    /// <summary>Deletes a stored slime's own files; a refusal of its slime file is raised, and leaves the slime as it was.</summary>
     public void DeleteSlime(SlimeUIElement element)
     {
-        string[] paths = [SlimeStorage.GetPersistentFname(element.name), SlimeStorage.GetPersistentIconFname(element.name)];
-        foreach (string path in paths.Where(File.Exists))
-            File.Delete(path);
+        // The slime file goes first: once it is gone so is the slime, and an icon left behind is never shown.
+        string slimePath = SlimeStorage.GetPersistentFname(element.name);
+        if (File.Exists(slimePath))
+            File.Delete(slimePath);
+
+        string iconPath = SlimeStorage.GetPersistentIconFname(element.name);
+        if (File.Exists(iconPath))
+            GameUtils.TryOnDisk(() => File.Delete(iconPath), error => Log.Warning($"Unable to delete {iconPath}: {error}"));
     }
 
-    public void OnDeleteSlimeClick(SlimeUIElement element)
-    {
-        SlimeDeletePanel.Child<CanisterHolder>("CanisterHolder").Set(element);
-        SlimeDeletePanel.Child<Button>("YesButton").Action = () => OnDeleteOk(element);
-        SlimeDeletePanel.Show();
-    }
+    public void OnDeleteSlimeClick(SlimeUIElement element) => OpenDeleteDialog(element, isUnopened: false);
 
     public void OnDeleteOk(SlimeUIElement element)
     {
         CrashLog("Deleting slime");
-        DeleteSlime(element);
         SlimeDeletePanel.Hide();
+        try
+        {
+            DeleteSlime(element);
+        }
+        catch (Exception failure) when (DataFolder.IsFileFailure(failure))
+        {
+            ReportFileFailure("DeleteSlime", element.name, SlimeStorage.GetPersistentFname(element.name), failure);
+            ShowSaveFailure();
+            return;
+        }
+
         Prefs.SetString(SlimeNameKey, DEFAULT_SLIME_NAME);
         BlockInputBriefly();
         SlimeGallery.Instance.CreateSlimeList();
@@ -112,6 +123,60 @@ public sealed partial class Oozer
     }
 
     public void OnDeleteDisabled() => ShowNotification(Translations.Translate("DeleteDisabled"));
+
+    /// <summary>Tells the player that a slime of theirs would not open, and offers to delete it when it may be.</summary>
+    private void OfferToDeleteUnopened(SlimeUIElement element)
+    {
+        if (element.IsDeleteable)
+            OpenDeleteDialog(element, isUnopened: true);
+        else
+            ShowNotification(Translations.Translate("This slime could not be opened."));
+    }
+
+    private void OpenDeleteDialog(SlimeUIElement element, bool isUnopened)
+    {
+        SlimeDeletePanel.Child<CanisterHolder>("CanisterHolder").Set(element);
+        Label message = SlimeDeletePanel.Child<Label>("Message");
+        if (isUnopened)
+            message.Phrase = "This slime could not be opened.";
+        else
+            message.Phrase = "It will be gone for good.";
+        SlimeDeletePanel.Child<Button>("YesButton").Action = () => OnDeleteOk(element);
+        SlimeDeletePanel.Show();
+    }
+
+    private void ShowSaveFailure() =>
+        ShowNotification(Translations.Translate("Unable to save slime. Please free some space."), animSpeed: 0.5f);
+
+    /// <summary>
+    /// Draws again the icons that a sudden end kept from being written after their slimes. The live slime is free for it only
+    /// before the start loads the last slime, which is also before the gallery first shows them.
+    /// </summary>
+    private void RestoreLostIcons()
+    {
+        var quietly = new SlimeInitOverrides(
+            playSoundOnStart: new(SlimeOverrideMode.View, false), applyInitialForces: new(SlimeOverrideMode.View, false));
+        foreach (SlimeUIElement slime in SlimeGallery.Instance.UserSlimes.ToList())
+        {
+            string icon = SlimeStorage.GetPersistentIconFname(slime.name);
+            if (File.Exists(icon) || !File.Exists(SlimeStorage.GetPersistentFname(slime.name)))
+                continue;
+
+            // A slime that will not open keeps its placeholder, and is offered for deletion when the player picks it.
+            try
+            {
+                ChangeSlime(slime, quietly);
+                RecalcNormals();
+                SaveIcon(icon);
+                SlimeGallery.Instance.ForgetThumbnail(slime.name);
+                Log.Info("Drew the lost icon of " + slime.name);
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"Unable to draw the lost icon of {slime.name}: {failure.Message}");
+            }
+        }
+    }
 
     private static PixelTexture TakePicture(Camera camera, int side, string[] layers)
     {
@@ -129,9 +194,11 @@ public sealed partial class Oozer
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))
         {
-            AnalyticsEvent(
-                "ErrorIO", new() { ["location"] = location, ["message"] = failure.Message, ["fname"] = slimeName, ["path"] = path });
+            ReportFileFailure(location, slimeName, path, failure);
             throw;
         }
     }
+
+    private static void ReportFileFailure(string location, string fname, string path, Exception failure) => AnalyticsEvent(
+        "ErrorIO", new() { ["location"] = location, ["message"] = failure.Message, ["fname"] = fname, ["path"] = path });
 }

@@ -13,6 +13,9 @@ public sealed partial class Oozer
     public SlimeUIElement uiElement;
     public string slimeName = "";
     public string displayLabel = "";
+
+    /// <summary>The label as the player reads it; a quest's slime goes by its level's name in the player's language.</summary>
+    public string ShownLabel => uiElement.isQuest ? QuestData.ShownName(displayLabel) : displayLabel;
     public bool needGiftTipCheck;
 
     private readonly List<Func<bool>> activityFinalizers = [];
@@ -69,11 +72,14 @@ public sealed partial class Oozer
         ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(name), overrides);
 
     /// <summary>Loads a slime at once, and changes neither the state nor the slime that the next start shows.</summary>
-    public void ChangeSlime(SlimeUIElement element, SlimeInitOverrides overrides = default)
+    public void ChangeSlime(SlimeUIElement element, SlimeInitOverrides overrides = default) =>
+        ChangeSlime(element, overrides, SlimeStorage.GetSlimeData);
+
+    private void ChangeSlime(SlimeUIElement element, SlimeInitOverrides overrides, Func<string, SlimeData> read)
     {
         CrashLog("Changing slime");
         (uiElement, slimeName) = (element, element.name);
-        SlimeStorage.Load(slimeName, this, overrides);
+        read(slimeName).Apply(this, overrides);
         if (string.IsNullOrEmpty(slimeUUID))
         {
             slimeUUID = Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(slimeName)))[..DerivedIdLength];
@@ -85,17 +91,18 @@ public sealed partial class Oozer
             audioSlimeStart.Play();
     }
 
-    // Whatever is wrong with one file, the player must be left with a slime and its controls.
-    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning)
+    // Whatever is wrong with one file, the player must be left with a slime and its controls. The default comes from the game
+    // itself, since the data folder may hold a damaged file under its name too.
+    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning, SlimeInitOverrides overrides = default)
     {
         try
         {
-            ChangeSlime(element);
+            ChangeSlime(element, overrides);
         }
-        catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME)
+        catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME || File.Exists(SlimeStorage.GetPersistentFname(element.name)))
         {
             Log.Warning($"{warning} ({failure.Message})");
-            ChangeSlime(DEFAULT_SLIME_NAME);
+            ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), overrides, SlimeStorage.GetShippedSlimeData);
         }
     }
 
@@ -108,10 +115,13 @@ public sealed partial class Oozer
             EnableSlimeGraphics();
             Bowl.Hide();
             ChangeSlimeOrDefault(element, $"Unable to load slime: {element.name}. Loading default...");
+            bool isOwnUnopened = slimeName != element.name && File.Exists(SlimeStorage.GetPersistentFname(element.name));
             RecordChange(source);
             InitPlayMode();
             giftTipPanel.ShowIfNeeded();
             needGiftTipCheck = false;
+            if (isOwnUnopened)
+                OfferToDeleteUnopened(element);
 
             yield return Wait.Frames(BusyReleaseFrames);
             NotifHelper.SendEventsOnNotificationPermitted();

@@ -38,7 +38,7 @@ public sealed partial class Oozer
         set => GameUtils.FindRootObject("FunWatermarkCanvas")!.IsActive = value;
     }
 
-    private SceneObject NotificationPanel => field ??= GameUtils.FindInCanvasGO(nameof(NotificationPanel));
+    private ToastPanel Toasts => field ??= MainCanvas.Child<ToastPanel>(nameof(Toasts));
 
     private SceneObject BackPanel => field ??= GameUtils.FindInCanvasGO(nameof(BackPanel));
 
@@ -109,21 +109,11 @@ public sealed partial class Oozer
 
     public bool IsModalPanelActive() => MainCanvas.GetInSubtree<ModalPanel>(includeInactive: false) is not null;
 
-    /// <summary>Shows the toast; a lower <paramref name="animSpeed"/> keeps it up for longer.</summary>
+    /// <summary>Shows the toast when those before it have gone; a lower <paramref name="animSpeed"/> keeps it up for longer.</summary>
     public void ShowNotification(string content, bool supportRichText = false, Sprite? image = null, float animSpeed = 1)
     {
-        if (content == "" && image is null)
-            return;
-
-        Label text = NotificationPanel.GetInSubtree<Label>()!;
-        (text.RichText, text.Text) = (supportRichText, content);
-        NotificationPanel.Child("ImageHolder").IsActive = image is not null;
-        NotificationPanel.Child<Image>("Image").Sprite = image;
-
-        Animator animator = NotificationPanel.Require<Animator>();
-        animator.Speed = animSpeed;
-        animator.SetTrigger(Overlays.ToastClip);
-        NotificationPanel.Show();
+        if (content != "" || image is not null)
+            Toasts.Show(content, supportRichText, image, animSpeed);
     }
 
     public void ShowNotificationRichText(string content) => ShowNotification(content.Replace("<br>", "\n"), supportRichText: true);

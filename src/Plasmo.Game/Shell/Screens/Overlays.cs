@@ -6,6 +6,7 @@ public static class Overlays
     public const string ToastClip = "Show";
 
     private const float ToastSeconds = 2.8f;
+    private const float ToastDropUnits = 24;
 
     public static void BuildHider(SceneObject canvas) => canvas.Scrim("GeneralHider").With(new CanvasGroup()).Hidden();
 
@@ -15,16 +16,23 @@ public static class Overlays
         canvas.Scrim("BusyPanel").With(new CanvasGroup()).Hidden().Spinner();
     }
 
+    /// <summary>The toast hangs in a layer of its own, which the <see cref="ToastPanel"/> lowers to keep it off the controls.</summary>
     public static void BuildToast(SceneObject canvas)
     {
-        SceneObject toast = canvas.Group("NotificationPanel").At(Anchor.Top, 0, -10).Hidden();
+        SceneObject layer = canvas.Page("Toasts");
+        SceneObject toast = layer.Group("NotificationPanel").At(Anchor.Top, 0, -ToastPanel.MarginUnits).Hidden();
+        layer.Add(new ToastPanel { Panel = toast });
         var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
         SceneObject plate = toast.Shape("Plate", style).Sized(570, 0).Docked(Anchor.Top).AsColumn(padding: new Insets(0, 22)).Owner;
         plate.Group("ImageHolder").Sized(56).At(Anchor.Left, 46).Floating().Picture("Image", null, 56);
         plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(414, 0);
+
+        // It drops only a little way in, and fades where it stands: sweeping further, it would pass over the controls above
+        // it, and rising as it went, it would seem to slip under the bar that it lies over.
         toast.Animated(entry: null, new Clip(ToastClip)
-            .Key("", Channel.Y, (0, 90), (0.35f, 0, EaseFunc.BackOut), (ToastSeconds - 0.3f, 0), (ToastSeconds, 50, EaseFunc.QuadIn))
+            .Key("", Channel.Y, (0, ToastDropUnits), (0.35f, 0, EaseFunc.BackOut))
             .Key("", Channel.Alpha, (0, 0), (0.15f, 1), (ToastSeconds - 0.3f, 1), (ToastSeconds, 0))
+            .Key("", Channel.Scale, (ToastSeconds - 0.3f, 1), (ToastSeconds, 0.94f, EaseFunc.QuadIn))
             .ThenHide());
     }
 

@@ -22,7 +22,7 @@ public static class PlayScreen
         SliderEaser.Build(sliderPanel, "PlaySlider", Tone.Gold, width: 380, prize: "Icons/coins");
 
         SceneObject back = screen.Group("BackPanel").Sized(76).At(Anchor.TopLeft, 54, -52).Hidden().PopsIn(from: 0.3f);
-        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: 76);
+        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: 76).LeadsBack();
         home.Group("FingerPos").At(Anchor.Bottom, 6, 12);
         home.Badge("HomeGachaBadge", "HomeGachaBadgeNumber").Hide();
     }
@@ -87,12 +87,16 @@ public static class PlayScreen
     {
         social.Group("EmptyHeader").Sized(TrayWidth, 0).At(Anchor.Top);
 
+        static void Rename() => Oozer.Instance.Owner.Require<SlimeRenamer>().OnRenameSlime();
+
+        // The whole plate looks like a button, so the whole plate is one; it is only switched on for a slime that may be renamed.
         Candy plate = social.Candy("RenamePanel", Tone.Grape, Widgets.Round, lip: 5).Sized(330, NamePlateHeight)
-            .At(Anchor.Top, 0, 20).Blocking();
+            .At(Anchor.Top, 0, 20);
+        Button plateButton = plate.Tappable(Rename);
+        (plateButton.DimsWhenOff, plateButton.Squash) = (false, 0.04f);
         TextStyle style = TextStyle.On(Tone.Grape, 26);
         plate.Text("SlimeName", "", style).Fill(40, 3, 40, 8);
         plate.Label("SlimeNameIfEmpty", "Name your slime", style with { Color = Tone.Lilac.Light }).Fill(40, 3, 40, 8);
-        plate.RoundButton("RenameButton", "pencil", Tone.Gold, () => Oozer.Instance.Owner.Require<SlimeRenamer>().OnRenameSlime(), size: 58)
-            .At(Anchor.Right, -4);
+        plate.RoundButton("RenameButton", "pencil", Tone.Gold, Rename, size: 58).At(Anchor.Right, -4);
     }
 }

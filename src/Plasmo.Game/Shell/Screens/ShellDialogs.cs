@@ -29,7 +29,7 @@ public static class ShellDialogs
         var dialog = new Dialog(dialogs, name, title, tone);
         dialog.Illustration(art);
         dialog.Message(message);
-        dialog.Button("CloseBtn", answer, Tone.Mint, dialog.Root.Hide);
+        dialog.Button("CloseBtn", answer, Tone.Mint, dialog.Root.Hide).LeadsBack();
     }
 
     private static void BuildShare(SceneObject dialogs, Oozer oozer)
@@ -50,7 +50,7 @@ public static class ShellDialogs
         CanisterHolder.Build(dialog, "CanisterHolder", side: 240);
         dialog.Message("It will be gone for good.");
         SceneObject buttons = dialog.Buttons();
-        buttons.Button("NoButton", "Keep it", Tone.Lilac, dialog.Root.Hide, width: HalfButtonWidth);
+        buttons.Button("NoButton", "Keep it", Tone.Lilac, dialog.Root.Hide, width: HalfButtonWidth).LeadsBack();
         buttons.Button("YesButton", "Delete", Tone.Coral, icon: "Glyphs/trash", width: HalfButtonWidth);
     }
 
@@ -80,7 +80,7 @@ public static class ShellDialogs
         dialog.Illustration("Icons/update", size: 150);
         dialog.Message("update now for the latest");
         SceneObject buttons = dialog.Buttons();
-        buttons.Button("CloseBtn", "Later", Tone.Lilac, dialog.Root.Hide, width: HalfButtonWidth);
+        buttons.Button("CloseBtn", "Later", Tone.Lilac, dialog.Root.Hide, width: HalfButtonWidth).LeadsBack();
         buttons.Button("UpdateButton", "Update", Tone.Mint, oozer.OnUpdateClick, width: HalfButtonWidth);
     }
 }

@@ -27,6 +27,10 @@ public sealed class NativeShare
         return isShared;
     }
 
+    /// <summary>A share's text, which sends the reader to the product's page only when the build has one.</summary>
+    public static string InvitingTo(string productPage, string sentence) =>
+        string.IsNullOrWhiteSpace(productPage) ? sentence : $"{sentence} Check it out here: {productPage.Trim()}";
+
     /// <summary>The ids name the game in the phones' stores; on a desktop its page is a setting of the build.</summary>
     public static void OpenAppstorePage(string iosNumericID, string androidPackageName) =>
         OutsideLinks.Open(BuildSettings.Current.StorePage);

@@ -104,10 +104,25 @@ public sealed partial class Oozer
         if (Prefs.GetInt(ShareOnboardKey) == 0 || DebugPanel.SkipPressed)
         {
             Prefs.SetInt(ShareOnboardKey, 1);
-            GameUtils.FindInCanvasGO("ShareOnboardPanel").Show();
+            ShowShareHint();
         }
 
         HideInfoBar();
+    }
+
+    /// <summary>The hint comes alone: a share panel that is open steps aside, and comes back when the hint is put away.</summary>
+    private void ShowShareHint()
+    {
+        SceneObject hint = GameUtils.FindInCanvasGO("ShareOnboardPanel");
+        Button putAway = hint.Child<Button>("CloseBtn");
+        putAway.ClearClicked();
+        if (ShareCanisterPanel.IsActive)
+        {
+            ShareCanisterPanel.Hide();
+            putAway.Clicked += ShareCanisterPanel.Show;
+        }
+
+        hint.Show();
     }
 
     public void OnResetRecording()
@@ -131,7 +146,7 @@ public sealed partial class Oozer
     private void SetShareImageReady(bool isReady)
     {
         shareImageReady = isReady;
-        string message = "Wow! I Made this slime with the Plasmo app! Check it out here: " + BuildSettings.Current.ProductPage;
+        string message = NativeShare.InvitingTo(BuildSettings.Current.ProductPage, "Wow! I Made this slime with the Plasmo app!");
         InitShare(isReady ? ShareImageFile : "", "ShareCanister", message, messengerMessage: "");
     }
 

@@ -61,7 +61,7 @@ public sealed partial class Oozer
     private SceneObject ArrangeSocialHeader()
     {
         bool mayRename = uiElement is { isUser: true, isLocal: true, isQuest: false };
-        string label = displayLabel.Trim();
+        string label = ShownLabel.Trim();
         SocialPart("SlimeName").Require<Label>().Text = label;
         SocialPart("SlimeName").IsActive = label != "";
         SocialPart("SlimeNameIfEmpty").IsActive = label == "";
@@ -69,6 +69,7 @@ public sealed partial class Oozer
 
         SceneObject namePlate = SocialPart("RenamePanel");
         namePlate.IsActive = mayRename || label != "";
+        namePlate.Require<Button>().Interactable = mayRename;
         return namePlate.IsActive ? namePlate : SocialPart("EmptyHeader");
     }
 }

@@ -87,8 +87,8 @@ public sealed partial class Oozer
         firstRunTime = stored ?? Time.UtcNow;
     }
 
-    private void LoadAtStart(string name) =>
-        ChangeSlimeOrDefault(SlimeGallery.Instance.SlimeNameToElement(name), "Unable to load file. Loading default...");
+    private void LoadAtStart(string name, SlimeInitOverrides overrides = default) =>
+        ChangeSlimeOrDefault(SlimeGallery.Instance.SlimeNameToElement(name), "Unable to load file. Loading default...", overrides);
 
     private IEnumerator<Wait> InitApp()
     {
@@ -159,7 +159,8 @@ public sealed partial class Oozer
         if (!IsFirstRun)
         {
             OnSocialPanelShow();
-            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && !Owner.Require<GiftReceiver>().IsActive)
+            if (IsOnboardComplete() && !NotifHelper.Instance.IsPendingAction && giftAfterGate is null
+                && !Owner.Require<GiftReceiver>().IsActive)
                 OpenGalleryAtStart();
         }
 
@@ -192,6 +193,7 @@ public sealed partial class Oozer
 
     private void OnGateClosed()
     {
+        OpenGiftAfterGate();
         AnalyticsHelper.StartAnalytics();
         TrackingManager.Instance.StartMMP();
         MainCanvas.Child<DeleteRemoteData>("DeleteRemoteDataDialog").InitRemoteStore(OnRemoteStoreSettled);
@@ -200,8 +202,9 @@ public sealed partial class Oozer
     private void OnRemoteStoreSettled()
     {
         // A gift that opened the game is already on show, and must not be swapped for the first slime.
+        // The slime was set quivering at its first load, behind the splash; here, in view, it arrives at rest.
         if (GetOnboardState() == OnboardState.BeforePlay && !Owner.Require<GiftReceiver>().IsActive)
-            LoadAtStart(OozerRemoteConfig.GetString("InitialSlime", DEFAULT_SLIME_NAME));
+            LoadAtStart(OozerRemoteConfig.GetString("InitialSlime", DEFAULT_SLIME_NAME), new(applyInitialForces: new(SlimeOverrideMode.View, false)));
         if (!NotifHelper.RequestAllPermissionsForStage(NotifHelper.RequestStage.GateClose))
             InitAds();
         HideMatureShareTargets();

@@ -160,7 +160,10 @@ public sealed partial class Oozer
         SceneObject piece = deco.childObject!.Clone(SlimeChildren);
         int variant = Rng.Range(0, deco.childMaterials!.Length);
         Material material = deco.childMaterials[variant]!;
-        piece.Require<MeshRenderer>().Materials = deco.childMaterials2 is { Length: > 0 } second ? [material, second[variant]] : [material];
+        MeshRenderer renderer = piece.Require<MeshRenderer>();
+        renderer.Materials = renderer.Materials.Length > 1 && deco.childMaterials2 is { Length: > 0 } second
+            ? [material, second[variant], .. renderer.Materials[2..]]
+            : [material, .. renderer.Materials[1..]];
         piece.GetInSubtree<TextMesh>()?.Material = letterMaterials[variant] ??= CreateLetterMaterial(deco, variant, material.RenderQueue);
         foreach (SceneObject part in piece.Subtree())
             part.Layer = SlimeChildren.Layer;
@@ -169,8 +172,8 @@ public sealed partial class Oozer
 
     private Material CreateLetterMaterial(DecoElement deco, int variant, int renderQueue)
     {
-        var letters = new System.Globalization.StringInfo(string.IsNullOrEmpty(deco.letters) ? DefaultLetters : deco.letters);
-        letterTextures.Add(TextMesh.Rasterize(letters.SubstringByTextElements(Math.Min(variant, letters.LengthInTextElements - 1), 1)));
+        string[] beads = VisualText.Beads(string.IsNullOrEmpty(deco.letters) ? DefaultLetters : deco.letters);
+        letterTextures.Add(TextMesh.Rasterize(beads[Math.Min(variant, beads.Length - 1)]));
 
         Material material = Assets.Require<Material>("Materials/Letter").Copy();
         (material.MainTexture, material.RenderQueue) = (letterTextures[^1], renderQueue);

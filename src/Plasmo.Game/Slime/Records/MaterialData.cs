@@ -118,6 +118,16 @@ public sealed class MaterialData
         PixelTexture? texture = PixelTexture.Decode(png, SlimeLimits.LongestTextureSide);
         texture?.Name = SlimeStorage.USER_TEXTURE;
         texture?.Wrap = TextureWrap.Clamp;
-        return texture ?? Missing(mainTx);
+        return texture ?? Damaged();
+    }
+
+    // A picture that does not decode is damage, not a part that a newer version would have.
+    private static PixelTexture? Damaged()
+    {
+        const string Fault = "The painted picture of the slime is damaged.";
+        if (MissingSlimeElementException.isEnabled)
+            throw new System.Runtime.Serialization.SerializationException(Fault);
+        Log.Warning(Fault);
+        return null;
     }
 }

@@ -4,7 +4,7 @@ using System.Runtime.Serialization;
 namespace Plasmo.Slime;
 
 /// <summary>Bounds on slime data, which also comes from strangers. Each is well above anything that the game writes.</summary>
-internal static class SlimeLimits
+internal static partial class SlimeLimits
 {
     public const int MostFileBytes = 12 << 20;
     public const int LongestText = 1024;
@@ -29,6 +29,8 @@ internal static class SlimeLimits
         Require(decos.Sum(AreaOfPieces) <= MostPieceArea, "pieces that are too large");
         Require(decos.All(HasPairedMaterials), "unpaired materials");
         Require(textures.Length <= MostUserTextures && textures.All(png => IsModestPng(png)), "a picture that is too large or no PNG");
+        CheckNumbers(slime);
+        Require(decos.All(HasSlotForSecondMaterial), "a second material that its piece has no room for");
     }
 
     public static void Require(bool holds, string fault)
@@ -41,6 +43,11 @@ internal static class SlimeLimits
 
     private static bool HasPairedMaterials(DecoElementData deco) =>
         deco.childMaterials2 is not { Length: > 0 } second || second.Length == deco.childMaterials?.Length;
+
+    // A piece that the build lacks is left to the loading, which reports it as missing.
+    private static bool HasSlotForSecondMaterial(DecoElementData deco) => deco.childMaterials2 is not { Length: > 0 }
+        || Assets.Load<Model>(SlimeStorage.MESH_PATH + deco.childObject)?.Template.Get<MeshRenderer>() is not { } piece
+        || piece.Materials.Length > 1;
 
     private static bool IsModestPng(ReadOnlySpan<byte> png) => png.Length >= 24 && png.StartsWith(PngStart)
         && BinaryPrimitives.ReadUInt32BigEndian(png[16..]) <= LongestTextureSide

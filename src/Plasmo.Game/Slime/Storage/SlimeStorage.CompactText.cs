@@ -10,9 +10,29 @@ public static partial class SlimeStorage
         ReadFile(name) is { Failed: false } file ? Compact(file.Bytes) : throw new FileNotFoundException("Unable to open file: " + name);
 
     /// <summary>Makes the live slime the one in the text. A resource that this build lacks fails the whole of it.</summary>
-    public static void CreateSlimeFromBase64Compressed(string text, Oozer slime)
+    public static void CreateSlimeFromBase64Compressed(string text, Oozer slime) =>
+        ApplyReceived(CreateSlimeDataFromBytes(Expand(text), name: ""), slime);
+
+    /// <summary>
+    /// The slime in a text from a stranger, read and checked whole, with its painted pictures too. A text that holds no
+    /// usable slime is refused with the exception alone, since it is no fault of the game.
+    /// </summary>
+    /// <exception cref="SerializationException">The text is damaged, or its slime is not one that this version takes.</exception>
+    public static SlimeData ReadReceived(string text)
     {
-        SlimeData record = CreateSlimeDataFromBytes(Expand(text), name: "");
+        SlimeData record = ReadRecord(Expand(text), name: "", reportsHeader: false);
+        foreach (MaterialData material in record.GetAllMaterials().Where(material => material.userTexturePng is not null))
+        {
+            using PixelTexture? picture = PixelTexture.Decode(material.userTexturePng!, SlimeLimits.LongestTextureSide);
+            SlimeLimits.Require(picture is not null, "a painted picture that is damaged");
+        }
+
+        return record;
+    }
+
+    /// <inheritdoc cref="CreateSlimeFromBase64Compressed"/>
+    public static void ApplyReceived(SlimeData record, Oozer slime)
+    {
         MissingSlimeElementException.isEnabled = true;
         try
         {

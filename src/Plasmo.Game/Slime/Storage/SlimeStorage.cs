@@ -98,30 +98,18 @@ public static partial class SlimeStorage
     public static void Load(string name, Oozer slime, SlimeInitOverrides overrides = default) => GetSlimeData(name).Apply(slime, overrides);
 
     /// <exception cref="SerializationException">The file is missing, unreadable or not a slime that this version knows.</exception>
-    public static SlimeData GetSlimeData(string name)
-    {
-        Log.Info("Loading slime data from: " + SolveSlimeFilename(name));
-        return CreateSlimeDataFromBytes(ReadFile(name).Bytes, name);
-    }
+    public static SlimeData GetSlimeData(string name) => ReadSlimeData(SolveSlimeFilename(name), name);
+
+    /// <summary>The slime that the game ships under that name, whatever the data folder holds under it.</summary>
+    /// <inheritdoc cref="GetSlimeData"/>
+    public static SlimeData GetShippedSlimeData(string name) => ReadSlimeData(GetAssetFname(name), name);
 
     /// <inheritdoc cref="GetSlimeData"/>
     public static SlimeData CreateSlimeDataFromBytes(byte[] bytes, string name)
     {
         try
         {
-            using var stream = new MemoryStream(bytes);
-            byte[] version = GetDataVersion(stream, slimeFileCode);
-            if (!IsBetween(version, VerToNum(1, 0, 0)))
-                throw new SerializationException("Unsupported file version: " + VerToStr(version, '.'));
-
-            SlimeData record = NrbfReader.Read<SlimeData>(stream);
-            SlimeLimits.Require(record.version is { Length: VersionBytes }, "no version");
-            record.Migrate();
-            SlimeLimits.Check(record);
-            GiveLegacySlimeAnId(record, version, name);
-            if (record.IsBeforeVersion(2, 3, 0) && record.decoData is [var first, ..])
-                first.decoName = name;
-            return record;
+            return ReadRecord(bytes, name, reportsHeader: true);
         }
         catch (Exception exception)
         {
@@ -145,12 +133,41 @@ public static partial class SlimeStorage
 
     private static FileRead ReadFile(string name) => GameUtils.ReadFromFile(SolveSlimeFilename(name), SlimeLimits.MostFileBytes);
 
-    private static byte[] GetDataVersion(Stream stream, byte[] signature)
+    private static SlimeData ReadSlimeData(string path, string name)
+    {
+        Log.Info("Loading slime data from: " + path);
+
+        // A file that cannot be read says why, rather than passing for one of no known version.
+        FileRead file = GameUtils.ReadFromFile(path, SlimeLimits.MostFileBytes);
+        return file.Failed
+            ? throw new SerializationException($"Unable to read {path}: {file.Error}")
+            : CreateSlimeDataFromBytes(file.Bytes, name);
+    }
+
+    /// <param name="reportsHeader">Whether a wrong signature is reported as a fault of the game, on top of the refusal.</param>
+    private static SlimeData ReadRecord(byte[] bytes, string name, bool reportsHeader)
+    {
+        using var stream = new MemoryStream(bytes);
+        byte[] version = GetDataVersion(stream, slimeFileCode, reportsHeader);
+        if (!IsBetween(version, VerToNum(1, 0, 0)))
+            throw new SerializationException("Unsupported file version: " + VerToStr(version, '.'));
+
+        SlimeData record = NrbfReader.Read<SlimeData>(stream);
+        SlimeLimits.Require(record.version is { Length: VersionBytes }, "no version");
+        record.Migrate();
+        SlimeLimits.Check(record);
+        GiveLegacySlimeAnId(record, version, name);
+        if (record.IsBeforeVersion(2, 3, 0) && record.decoData is [var first, ..])
+            first.decoName = name;
+        return record;
+    }
+
+    private static byte[] GetDataVersion(Stream stream, byte[] signature, bool reportsHeader)
     {
         var version = new byte[VersionBytes];
         if (signature.All(expected => stream.ReadByte() == expected))
             stream.ReadAtLeast(version, VersionBytes, throwOnEndOfStream: false);
-        else
+        else if (reportsHeader)
             Oozer.LogException("Caught Exception in SlimeData.GetDataVersion", new IOException("Illegal CutoutStorage file header"));
         return version;
     }

@@ -44,4 +44,13 @@ public interface ITypesetter
 
     /// <summary>A short text in bold white, centred on a clear square.</summary>
     PixelTexture Rasterize(string text, int side);
+
+    /// <summary>
+    /// Cuts a text of one direction, given in logical order, into what its fonts draw as one: a letter with its marks, or a
+    /// ligature. Each says whether the font joins it to the one before it and to the one after it.
+    /// </summary>
+    IReadOnlyList<ShapedLetter> Letters(string text, bool rightToLeft);
 }
+
+/// <summary>Part of a text that is drawn as one, from <paramref name="Start"/>, with whether it joins its logical neighbours.</summary>
+public readonly record struct ShapedLetter(int Start, int Length, bool JoinsBefore, bool JoinsAfter);

@@ -6,8 +6,6 @@ namespace Plasmo.Tests.Desktop;
 
 public sealed class WindowTests : IDisposable
 {
-    private const int BarColour = 0x24112F;
-
     private readonly VirtualDisplay display = new();
     private readonly ScratchFolder data = new();
 
@@ -18,13 +16,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void AWideWindowShowsThePictureBetweenBarsAndTheMouseAndKeysLandInIt()
+    public void AWideWindowShowsThePictureBetweenItsOwnDimmedBackdropAndTheMouseAndKeysLandInIt()
     {
+        const int Red = 0xFF0000, Sides = 275, Middle = 450;
         using ChildProcess probe = LaunchProbe();
         display.PlaceWindow(probe, 1000, 800);
-        IEnumerable<int> bar = Enumerable.Repeat(BarColour, 275);
-        int[] expectedRow = [.. bar, .. Enumerable.Repeat(0xFF0000, 450), .. bar];
-        probe.WaitUntil(() => display.Row(700).AsSpan().StartsWith(expectedRow));
+        probe.WaitUntil(() => display.Row(700).AsSpan(Sides, Middle).SequenceEqual(Enumerable.Repeat(Red, Middle).ToArray()));
+
+        // Beside the red picture the sides are red too, dimmed, and darker towards the window's edges.
+        int[] row = display.Row(700);
+        int[] sides = [.. row[..Sides], .. row[(Sides + Middle)..(2 * Sides + Middle)]];
+        Assert.All(sides, colour => Assert.True((colour & 0xFFFF) == 0 && colour is > 0x300000 and < 0xC00000, $"{colour:X6}"));
+        Assert.True(row[0] < row[Sides - 1] && row[2 * Sides + Middle - 1] < row[Sides + Middle]);
 
         display.Do("mousemove 375 700 mousedown 1 mousemove 475 600 mouseup 1 click 4");
         probe.WaitForLine("stroke <100, 100> <200, 200>");
@@ -99,7 +102,7 @@ public sealed class WindowTests : IDisposable
     {
         using ChildProcess game = LaunchGame();
         string window = display.PlaceWindow(game, 1000, 800);
-        game.WaitUntil(() => display.Row(400)[999] == BarColour);
+        game.WaitUntil(() => display.Row(400)[999] != 0);
 
         using ChildProcess second = LaunchGame();
         Assert.Equal(0, second.WaitForExit());

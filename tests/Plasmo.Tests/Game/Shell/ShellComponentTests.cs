@@ -5,6 +5,13 @@ namespace Plasmo.Tests;
 
 public sealed class ShellComponentTests : EngineTest
 {
+    [Theory]
+    [InlineData("", "Made with Plasmo app.")]
+    [InlineData(" ", "Made with Plasmo app.")]
+    [InlineData("https://plasmo.example/", "Made with Plasmo app. Check it out here: https://plasmo.example/")]
+    public void AShareInvitesToTheProductPageOnlyWhenThereIsOne(string page, string text) =>
+        Assert.Equal(text, NativeShare.InvitingTo(page, "Made with Plasmo app."));
+
     [Fact]
     public void AMoveWaitsItsFramesThenEndsExactlyOnItsTargets()
     {

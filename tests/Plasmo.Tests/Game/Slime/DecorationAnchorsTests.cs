@@ -39,4 +39,27 @@ public sealed class DecorationAnchorsTests : EngineTest
         Assert.Equal(distances.Order(), distances);
         Assert.Equal(Count, taken.Distinct().Count());
     }
+
+    // A sheet pulled to one and a half times its width and pressed to 0.9 of its height, lifted a unit towards the viewer.
+    [Theory]
+    [InlineData(true, 1.0124f, 0.9914f)] // the pull counts as 1.2 at most, and what is stretched one way narrows the other
+    [InlineData(false, 1, 1)]
+    public void ACopyGrowsOnARaisedSheetAndStretchesWithItSlowly(bool allowStretch, float wider, float taller)
+    {
+        (ChildSlime.defXDist, ChildSlime.defYDist) = (Spacing, Spacing);
+        Vector3[] positions =
+            [.. Enumerable.Range(0, VertexCount).Select(i => new Vector3(i % xmax * Spacing * 1.5f, i / xmax * Spacing * 0.9f, -1))];
+        var copy = new ChildSlime(new SceneObject("Copy"), vi(xmid, ymid), xmax, scale: 1, height: 0, allow3dRotation: false, allowStretch);
+        Vector3 own = copy.go.LocalScale;
+
+        copy.Update(positions);
+
+        const float Nearer = 1.07f;
+        Assert.InRange(Vector3.Distance(new Vector3(wider, taller, 1) * own * Nearer, copy.go.LocalScale), 0, 1e-5f);
+        positions.AsSpan().Fill(new Vector3(0, 0, 9));
+        copy.Update(positions);
+        Assert.Equal(0.9f * own.Z, copy.go.LocalScale.Z, tolerance: 1e-5f);
+    }
+
+    private const float Spacing = xSize / (xmax - 1);
 }

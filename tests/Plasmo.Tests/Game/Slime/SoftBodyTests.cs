@@ -49,6 +49,84 @@ public sealed class SoftBodyTests
         Assert.False(body.Deform(new Vector3(7, 0, 0), Vector3.Zero, isLifting: false, Plain));
     }
 
+    // The interior's last column lies at x = 4.75, and a finger reaches 1.4 radii: a drag in from the right touches the sheet only
+    // if one of its substeps, each a fifth of the move at most, comes within 6.15, and the last stops one substep short of its end.
+    [Theory]
+    [InlineData(7, 0, false)]
+    [InlineData(6.9f, -0.8f, false)]
+    [InlineData(6.5f, -0.8f, true)]
+    [InlineData(7.65f, -1.9f, true)] // five substeps, the last at 6.13
+    [InlineData(9.3f, -4, true)] // still five, the last at 6.1
+    public void AFingerSweepsInSubstepsThatStopShortOfWhereItEnds(float from, float moved, bool touches) =>
+        Assert.Equal(touches, body.Deform(new Vector3(from, 0, 0), new Vector3(moved, 0, 0), isLifting: false, Plain));
+
+    // With the default strength the grip ends at 0.8416 radii, where the influence falls to a quarter.
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(0.9f, 4)] // 0.833 radii
+    [InlineData(0.88f, 3)] // 0.852 radii
+    public void AFingerGripsWhereItsInfluenceExceedsAQuarter(float radius, int held)
+    {
+        body.Deform(Vector3.Zero, Vector3.Zero, isLifting: false, Plain with { fingerRadius = radius });
+
+        Assert.Equal(held, Enumerable.Range(Centre, 7).Count(i => body.vecData[i].isCurrentlyFixed));
+    }
+
+    [Theory]
+    [InlineData(20, 6)]
+    [InlineData(-20, -6)]
+    [InlineData(4, 4)]
+    public void NoVertexIsDrivenDeeperThanSix(float velocity, float depth)
+    {
+        body.Stop();
+        body.vecData[Centre].velocity.Z = velocity;
+
+        body.Integrate(decay: 0, pull: 0);
+
+        Assert.Equal(depth, body.newPos[Centre].Z, tolerance: 1e-5f);
+    }
+
+    // Springs rest at 2 minus the tightness times their lengths, so a tight sheet draws its middle together and a loose one spreads.
+    [Theory]
+    [InlineData(1.5f, -1)]
+    [InlineData(1, 0)]
+    [InlineData(0.5f, 1)]
+    public void TightnessScalesTheSpringsRestLengths(float tightness, int growth)
+    {
+        float before = AcrossTheMiddle();
+
+        body.Relax(physicsStrength: 1, stretchFactor: 0.49f, tightness);
+
+        Assert.Equal(growth, Math.Sign(MathF.Round((AcrossTheMiddle() - before) * 100)));
+
+        float AcrossTheMiddle() => Vector3.Distance(body.newPos[vi(xmid - 5, ymid)], body.newPos[vi(xmid + 5, ymid)]);
+    }
+
+    // On the dome at rest, with every other vertex held, a vertex feels a raised centre only through a spring between the two.
+    [Theory]
+    [InlineData(1, 0, -0.1646f)]
+    [InlineData(2, 0, -0.1198f)] // a far spring is 0.7 as strong
+    [InlineData(2, 2, -0.1130f)]
+    [InlineData(3, 0, 0)]
+    [InlineData(2, 1, 0)]
+    public void ARaisedVertexPullsOnlyWhatItsSpringsReach(int dx, int dy, float pulled)
+    {
+        for (int i = 0; i < VertexCount; i++)
+        {
+            body.newPos[i].Z -= MathF.Sin((i % xmax + i / xmax) / 10f) * 0.2f;
+            body.vecData[i].isCurrentlyFixed = true;
+        }
+
+        int free = vi(xmid + dx, ymid + dy);
+        body.vecData[free].isCurrentlyFixed = false;
+        body.newPos[Centre].Z -= 1;
+        float before = body.newPos[free].Z;
+
+        body.Relax(physicsStrength: 1, stretchFactor: 0.49f, tightnessFactor: 1);
+
+        Assert.Equal(pulled, body.newPos[free].Z - before, tolerance: 1e-4f);
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f, 0.3f)]
     [InlineData(0.3f, 0.05f, 0)] // it would tear from its left neighbour
@@ -108,6 +186,21 @@ public sealed class SoftBodyTests
 
         Assert.Equal((popped, popped), (Assert.Single(pops), body.newPos[Centre]));
         Assert.DoesNotContain(body.vecData, vertex => vertex.isBubble);
+    }
+
+    [Fact]
+    public void ABubbleRaisesItsCentreAndDrawsInTheCornersOfItsRing()
+    {
+        body.Stop();
+        int corner = Centre + xmax + 1;
+        Vector3 cornerAtRest = body.newPos[corner];
+
+        body.BlowBubble(xmid, ymid, isSticky: false);
+
+        Assert.Equal([-2.5f, 0.5f, 0.5f, 0.3f, 0], new[] { Centre, Centre + 1, Centre - xmax, corner, Centre + 2 }.Select(i => body.newPos[i].Z));
+        Assert.Equal(body.origPos[Centre + 1].AsVector2(), body.newPos[Centre + 1].AsVector2());
+        Vector2 drawnIn = cornerAtRest.AsVector2() + (body.newPos[Centre].AsVector2() - cornerAtRest.AsVector2()) * 0.12f;
+        Assert.InRange(Vector2.Distance(drawnIn, body.newPos[corner].AsVector2()), 0, 1e-6f);
     }
 
     [Fact]

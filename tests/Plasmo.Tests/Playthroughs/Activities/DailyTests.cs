@@ -64,6 +64,8 @@ public sealed class DailyTests : IDisposable
         install.Play(game =>
         {
             OpenMissions(game);
+            string[] rows = [.. game.Find("MissionsHolder").Children.Select(row => row.Name)];
+            Assert.Equal(["LoginMission", "GuessMission"], rows[^2..]);
             DailyMissionsManager.MissionComplete(MissionType.Guess);
             Assert.Equal((2, 0), (game.FindAll("ClaimedBtn").Count, game.FindAll("DailyMissionsPanel/ClaimBtn").Count));
         });

@@ -45,7 +45,7 @@ public sealed class FunModeTests : IDisposable
         Assert.Equal((2, Screen.Width), (Directory.GetFiles(album).Length, Read(saved).Width));
 
         game.Tap("FunShareButton");
-        Assert.StartsWith("Made with Plasmo app.", game.Desktop.Clipboard);
+        Assert.Equal("Made with Plasmo app.", game.Desktop.Clipboard);
         Assert.Equal(960, Read(DataFolder.PathOf("paintshare.jpg")).Width);
         PixelTexture shown = game.Find("PaintingImage").Require<RawImage>().Texture!;
         game.Tap("FunDonePanel/CloseBtn");
@@ -161,15 +161,22 @@ public sealed class FunModeTests : IDisposable
             Enter(game, "GuessTile");
             int coins = Coins;
             float guessed = GameUtils.GetColorHue(game.Find("FirstAnswer/Color").Require<Image>().Color);
+            float other = GameUtils.GetColorHue(game.Find("SecondAnswer/Color").Require<Image>().Color);
             game.Tap("FirstAnswer");
             game.WaitSeconds(1);
             game.Stir(30);
             game.Until("GuessDoneButton");
             game.WaitSeconds(5);
 
-            float hueGap = Math.Abs(HueInTheMiddle((PixelTexture)Oozer.Instance.Renderer.Material!.MainTexture!) - guessed);
+            var worn = (PixelTexture)Oozer.Instance.Renderer.Material!.MainTexture!;
+            float hueGap = Math.Abs(HueInTheMiddle(worn) - guessed);
             bool isRight = hueGap is < 0.03f or > 0.97f;
             Assert.Equal(isRight, game.IsVisible("GuessCorrectPanel"));
+
+            // Nothing of the mystery is left over: the slime ends wholly in the hidden colour.
+            PixelTexture hidden = TextureScaler.scale(
+                Oozer.Instance.RecoloredTexture(isRight ? guessed : other, saturation: 0), SlimeCanvas.Side, SlimeCanvas.Side);
+            Assert.Equal(hidden.Pixels.Select(Opaque), worn.Pixels.Select(Opaque));
             game.Tap("GuessDoneButton");
             game.Until("GuessTile");
             Assert.Equal((isRight ? 1000 : 0, isRight ? "correct" : "wrong"), (Coins - coins, game.Events("GuessDone")[^1]["guessStatus"]));
@@ -220,12 +227,16 @@ public sealed class FunModeTests : IDisposable
 
     private static string ToastAfter(GameDriver game, string button)
     {
+        // Toasts take turns: the one before goes first.
+        game.UntilGone("NotificationPanel");
         game.Tap(button);
         game.Wait(6);
         return game.TextOf("NotificationPanel");
     }
 
     private static PixelTexture Read(string path) => PixelTexture.Decode(File.ReadAllBytes(path))!;
+
+    private static Color32 Opaque(Color32 texel) => texel with { A = 255 };
 
     private static float HueInTheMiddle(PixelTexture picture) =>
         Oozer.GetAverageHue(picture.Pixels.AsSpan((picture.Height * picture.Width + picture.Width) / 2 - 20, 40).ToArray());

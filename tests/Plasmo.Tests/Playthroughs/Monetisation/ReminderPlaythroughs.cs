@@ -146,6 +146,20 @@ public sealed class ReminderPlaythroughs : IDisposable
         });
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AClosedGameLeavesOnceAndOnlyAClosedMinimisedOneLeavesAgain(bool isMinimisedFirst, int leavings)
+    {
+        WithRewardMode(1).Play(game =>
+        {
+            game.UntilReady();
+            if (isMinimisedFirst)
+                game.Pause();
+        });
+        Assert.Equal(leavings, install.Events("Pause").Count);
+    }
+
     private static (DateTime, string) Summary(int id) => (Pending[id].FireTime, Pending[id].Title);
 
     private static void PauseAt(GameDriver game, DateTime time)

@@ -1,6 +1,7 @@
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Economy;
+using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Shell;
 using Plasmo.Slime;
@@ -89,9 +90,35 @@ public sealed class QuestTests : IDisposable
             game.Tap("RetryButton");
             game.PlayLevel();
             game.Until("Ra-ReSuccess");
+            Assert.True(game.AreParticlesBeneath("QuestSummaryPanelV2", "QuestSummaryPanelV2/ShrinkingPanel"));
             Assert.False(game.IsVisible("RetryButton"));
             Assert.Contains("00007=30_", Assert.Single(StoredQuestSlimes));
             Assert.Equal(Sweetheart + 1, Reached);
+        });
+
+    [Fact]
+    public void ALevelAndItsSlimeGoByTheLevelsNameInThePlayersLanguage() => install.WithOneCreation()
+        .WithSetting(CURRENT_LEVEL_KEY, Sweetheart).WithSetting(nameof(Oozer.UserLanguage), "Japanese").Play(game =>
+        {
+            const string Translated = "スイートハート";
+            game.OpenQuests();
+            game.Until("LevelPreviewName");
+            Assert.Equal(Translated, game.TextOf("LevelPreviewName"));
+            game.PlayLevel();
+            game.Until("QuestContinueButton");
+            Assert.Equal(Translated, game.TextOf("LevelSlime"));
+            game.Tap("QuestContinueButton");
+            game.Tap("QuestCloseButton");
+            game.Tap("QuestCancelYesButton");
+            game.Until("SlimeSelectPanel");
+
+            // The level's own name stays the slime's label, by which a replay finds the level in any language.
+            SlimeUIElement won = SlimeGallery.Instance.GetSlimeUIFromUuid(QuestData.Instance.levels[Sweetheart].uuid);
+            Assert.Equal("Sweetheart", won.label);
+            won.OnSelect();
+            game.Until(() => Oozer.Instance.slimeName == won.name);
+            game.Until("SlimeName");
+            Assert.Equal(Translated, game.TextOf("SlimeName"));
         });
 
     [Theory]
@@ -287,6 +314,12 @@ public sealed class QuestTests : IDisposable
             game.Pick(QuestElement.deco, Level.decoAnswer);
             Assert.False(game.IsVisible("OkButton") || game.IsVisible("Selector") || game.IsVisible("Clones"));
 
+            // Nothing is chosen for the player, yet the pieces are shown in the decoration's own colours.
+            game.WaitSeconds(1);
+            SceneObject colorPanel = game.Find("QuestChildrenColorPanel");
+            List<Color> own = colorPanel.GetInSubtree<CreateElementButton>()!.DecoColor.colors;
+            Assert.Equal(own, [.. own.Index().Select(slot => colorPanel.FindDeepChildren($"D{slot.Index}")[^1].Require<Graphic>().Color)]);
+
             game.Pick(QuestElement.decoColor, Level.decoColorAnswer);
             game.Until("QuestSummaryPanelV3/Ra-ReMild");
         });
@@ -353,8 +386,37 @@ public sealed class QuestTests : IDisposable
         }
     });
 
-    /// <summary>Opens the quests on a second level of the test's own, past the first level's pointing hand.</summary>
-    private static void OpenOwnLevel(GameDriver game, string elements)
+    [Fact]
+    public void TheFirstLevelVeilsOnlyTheOptionsThatTheHandIsNotPointingAt()
+    {
+        const string Elements = """
+            "protoOptions": ["__base_gloss", "__base_cloud"], "protoAnswer": "__base_gloss", "protoColorAnswer": "Mint"
+            """;
+
+        // The same level, guided as the first one and unguided as the second: the step looks the same in both.
+        Assert.Equal(Seen(1), Seen(0));
+
+        int[] Seen(int index) => install.Play(game =>
+        {
+            OpenOwnLevel(game, Elements, index);
+            game.LeavePreview();
+            game.Until("QuestProtoPanel");
+            game.WaitSeconds(2);
+            Assert.Equal(index == 0, game.IsVisible("Clones"));
+            Assert.Equal(index == 0, game.IsVisible("QuestProtoButton-Cloud/SpotlightVeil"));
+            Assert.False(game.IsVisible("Clones/QuestProtoButton-Gloss(Clone)/SpotlightVeil"));
+
+            Rect title = game.Find("QuestProtoPanel/Title").WorldRect;
+            Rect tray = game.Find("QuestProtoPanel/SelectionArea").WorldRect;
+            using PixelTexture picture = game.Capture();
+            return (int[])[Brightness(new(title.X + 24, title.Center.Y)), Brightness(new(tray.X + 24, tray.YMax - 24))];
+
+            int Brightness(Vector2 point) => picture[(int)point.X, (int)point.Y] is var pixel ? pixel.R + pixel.G + pixel.B : 0;
+        });
+    }
+
+    /// <summary>Opens the quests on a level of the test's own, by default the second, past the first level's pointing hand.</summary>
+    private static void OpenOwnLevel(GameDriver game, string elements, int index = 1)
     {
         game.UntilAdvertsAreLoaded();
         game.OpenGallery(SlimeGallery.Group.Store);
@@ -363,7 +425,7 @@ public sealed class QuestTests : IDisposable
                 { "levelName": "First", "uuid": "AAAAAAAAAAAAAAAAAAAAAA", {{elements}} },
                 { "levelName": "Own", "uuid": "BBBBBBBBBBBBBBBBBBBBBB", {{elements}} }, { "protoAnswer": "__base_gloss" } ] }
             """);
-        Prefs.SetInt(CURRENT_LEVEL_KEY, 1);
+        Prefs.SetInt(CURRENT_LEVEL_KEY, index);
         game.Tap("QuestTile");
         game.Tap("QuestSplash");
     }

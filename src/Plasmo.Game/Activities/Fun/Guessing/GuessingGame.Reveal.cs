@@ -2,7 +2,8 @@ using static Plasmo.Slime.SoftBody;
 
 namespace Plasmo.Activities;
 
-// Stirring first does nothing, then washes the mystery out, then brings up the hidden colour; a spiral finishes the job.
+// Stirring first does nothing, then washes the mystery out, then brings up the hidden colour; a spiral finishes the job, ending on
+// the hidden colour alone.
 public sealed partial class GuessingGame
 {
     private const int SpiralFrames = 145;
@@ -10,6 +11,9 @@ public sealed partial class GuessingGame
     private const float SelfCompletingShare = 0.9f;
     private const float PauseBeforeSpiralSeconds = 1;
     private const float StirringStrength = 0.6f;
+
+    /// <summary>The frame of the spiral from which the whole slime is washed over to the hidden colour, which it ends on.</summary>
+    private const int WashFromFrame = SpiralFrames / 2;
 
     private static Vector2 SpiralPixel(int frame)
     {
@@ -49,6 +53,10 @@ public sealed partial class GuessingGame
                 Vector2 point = oozer.SheetPointAt(SpiralPixel(frame));
                 Push(point);
                 brush.Stir(point, fade: 1, strength: 1);
+
+                // The spiral's strokes leave gaps and the mystery's marks; this leaves none, and ends on the hidden colour alone.
+                if (frame >= WashFromFrame)
+                    canvas!.WashTowards(hidden, 1f / (SpiralFrames - frame));
                 yield return Wait.Frame;
             }
         }

@@ -11,7 +11,7 @@ public static partial class FunScreens
         SceneObject right = Verdict(content, "GuessCorrectPanel", "You got it!", Tone.Mint, "Mascot/happy", out SceneObject prize);
         prize.Amount("GuessPrize", TextStyle.Title);
         prize.Button("GuessDoneButton", "Claim", Tone.Mint, game.OnGuessDone, width: 290);
-        right.Confetti();
+        right.Confetti().Owner.SendToBack();
 
         Verdict(content, "GuessWrongPanel", "Not this time", Tone.Coral, "Mascot/sad", out SceneObject comfort);
         comfort.Label("Message", "Better luck next time!", TextStyle.Heading with { Size = 24 }).Sized(300, 57);
@@ -59,6 +59,6 @@ public static partial class FunScreens
         dialog.Illustration("Mascot/thinking");
         SceneObject buttons = dialog.Buttons();
         buttons.Button("GuessCancelYesButton", "Stop", Tone.Lilac, game.OnGuessCancel, width: 216);
-        buttons.Button("GuessCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216);
+        buttons.Button("GuessCancelNoButton", "Keep going", Tone.Mint, dialog.Root.Hide, width: 216).LeadsBack();
     }
 }

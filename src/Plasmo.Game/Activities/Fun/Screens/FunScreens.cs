@@ -57,7 +57,7 @@ public static partial class FunScreens
         working.Spinner().At(Anchor.Center, 0, 70);
         working.Label("Hint", "Choose a picture, or drop one on this window.", TextStyle.Sticker(27))
             .Sized(460, 100).At(Anchor.Center, 0, -30);
-        working.Button("WorkingCloseBtn", "Cancel", Tone.Lilac, mode.OnClose).At(Anchor.Center, 0, -150).Hidden().PopsIn();
+        working.Button("WorkingCloseBtn", "Cancel", Tone.Lilac, mode.OnClose).LeadsBack().At(Anchor.Center, 0, -150).Hidden().PopsIn();
 
         var instructions = new Dialog(panel, "InstructionsPanel", "Photo Slime", Tone.Sky);
         instructions.CloseButton(action: mode.OnClose);
@@ -124,6 +124,6 @@ public static partial class FunScreens
         dialog.Column("FunSharePanelMtr")
             .Button("FunShareButton", "Share", Tone.Sky, () => panel.OnShare("Other"), "Glyphs/share", Dialog.ContentWidth)
             .Owner.Tag = FunDonePanel.SocialTag;
-        dialog.Root.Confetti();
+        dialog.Confetti();
     }
 }

@@ -1,10 +1,13 @@
 namespace Plasmo.Activities;
 
-// Pointing out the right card, in the first level and for a hint: a copy of it is laid over the dimmed step.
+// Pointing out the right card, in the first level and for a hint: a copy of it is laid over the step, whose other cards are veiled.
 public sealed partial class QuestManager
 {
     private const float ArrowDelaySeconds = 3;
     private const float ArrowFadeSeconds = 0.6f;
+
+    /// <summary>The name of the veil on each option card.</summary>
+    public const string SpotlightVeil = "SpotlightVeil";
 
     private Routine? pointing;
 
@@ -30,6 +33,8 @@ public sealed partial class QuestManager
         TipArrow.IsActive = OnboardInvitation.IsActive = state == State.ColorSelect;
         if (state != State.ColorSelect)
             PointAtAnswer(asElementHint: false);
+        else
+            Spotlight(null);
     }
 
     private void HideElementHint()
@@ -37,6 +42,15 @@ public sealed partial class QuestManager
         pointing?.Stop();
         OnboardPanel.Hide();
         OnboardOverlay.Hide();
+        foreach (CreateElementButton card in MainPanel.GetAllInSubtree<CreateElementButton>())
+            card.Owner.FindChildByName(SpotlightVeil)?.Hide();
+    }
+
+    /// <summary>Veils every option in sight but the one pointed at, if any.</summary>
+    private void Spotlight(CreateElementButton? pointed)
+    {
+        foreach (CreateElementButton card in MainPanel.GetAllInSubtree<CreateElementButton>(includeInactive: false))
+            card.Owner.FindChildByName(SpotlightVeil)?.IsActive = card != pointed;
     }
 
     private void PointAtAnswer(bool asElementHint)
@@ -68,6 +82,7 @@ public sealed partial class QuestManager
         OnboardInvitation.Hide();
         OnboardPanel.Show();
         OnboardOverlay.Show();
+        Spotlight(answer);
 
         // The row is laid out by then.
         yield return Wait.Frame;

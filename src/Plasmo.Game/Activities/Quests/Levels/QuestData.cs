@@ -16,6 +16,12 @@ public sealed class QuestData : Component
 
     public static QuestData Instance { get; private set; } = null!;
 
+    /// <summary>
+    /// A level's name as the player reads it. The name itself stays the level's key: its quest slime carries it, and a replay
+    /// finds the level by it.
+    /// </summary>
+    public static string ShownName(string levelName) => Translations.Translate(levelName);
+
     public static bool ReadHint(int level, QuestElement element) => Prefs.GetInt(HintKey(level, element)) > 0;
 
     public static void WriteHint(int level, QuestElement element, int used) => Prefs.SetInt(HintKey(level, element), used);

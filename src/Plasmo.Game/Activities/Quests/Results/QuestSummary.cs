@@ -71,7 +71,7 @@ public abstract class QuestSummary : Component
 
     private void FillJars()
     {
-        Owner.Child<CanisterHolder>("LevelSlime").Set(Outcome.levelIcon, Outcome.levelName, Outcome.results.canisterID);
+        Owner.Child<CanisterHolder>("LevelSlime").Set(Outcome.levelIcon, QuestData.ShownName(Outcome.levelName), Outcome.results.canisterID);
         if (Owner.DeepChild<CanisterHolder>("UserSlime") is not { } userSlime)
             return;
 

@@ -57,10 +57,14 @@ public static partial class QuestScreen
         LevelPlate(card);
         CloseButton(panel, quests.OnQuestCancelConfirm, SecondRowY - 10);
 
+        // A perfect match bursts into confetti from the mascot, but behind the card, so that the results stay readable.
+        SceneObject confetti = panel.Confetti("SuccessConfetti").At(Anchor.Bottom, 0, MascotY).Hidden().Owner;
+        confetti.SiblingIndex = card.SiblingIndex;
+
         SceneObject mascots = panel.Group("Mascots").At(Anchor.Bottom, 0, MascotY);
         Saying(mascots, "Ra-ReSuccess", "happy", "A perfect match!")
             .Animated(entry: null, new Clip("Leave").Key("", Channel.X, (0, 0), (0.45f, -700, EaseFunc.CubicIn)).ThenHide())
-            .Confetti();
+            .Add(new Companion { Other = confetti });
         Saying(mascots, "Ra-ReMild", "thinking", "So close!");
         Saying(mascots, "Ra-ReFail", "sad", "Not quite. Try again!");
         return panel;

@@ -7,6 +7,8 @@ public static partial class QuestScreen
     private const float TipJarSide = 480;
     private const float TipButtonSide = 128;
 
+    private const float SpotlightVeilRadius = 26;
+
     private static readonly Vector2 CardSize = new(124, 140);
 
     private static void BuildSteps(SceneObject content, QuestManager quests)
@@ -32,8 +34,14 @@ public static partial class QuestScreen
     private static SceneObject OptionRow(SceneObject area, string name, QuestHorizontalList list, float margin) =>
         area.ScrollList(name, Axis.Horizontal).Sized(list.maxWidth, area.Size.Y).With(list).Content.AsRow(6, new Insets(margin, 0));
 
-    private static void AsOption(this CreateElementButton card, Vector2 size) => card.Sized(size.X, size.Y).With(new CanvasGroup())
-        .Animated(entry: null, new Clip("Mistake").Key("", Channel.Angle, (0, 0), (0.08f, 9), (0.2f, -8), (0.32f, 5), (0.45f, 0)));
+    private static void AsOption(this CreateElementButton card, Vector2 size)
+    {
+        card.Sized(size.X, size.Y).With(new CanvasGroup())
+            .Animated(entry: null, new Clip("Mistake").Key("", Channel.Angle, (0, 0), (0.08f, 9), (0.2f, -8), (0.32f, 5), (0.45f, 0)));
+
+        // Laid over the options that the guiding hand is not pointing at.
+        card.Owner.Shape(QuestManager.SpotlightVeil, new ShapeStyle(Palette.Cream.WithAlpha(0.62f), SpotlightVeilRadius)).Fill(-2).Hidden();
+    }
 
     private static void BuildColorSetPanel(SceneObject content, QuestManager quests)
     {
@@ -49,7 +57,7 @@ public static partial class QuestScreen
             .ColorSetCard("QuestDecoColorButtonBase", quests.OnChangeChildColor).AsOption(ElementCards.ColorSetSize with { X = 125 });
 
         SceneObject buttons = card.Row("Buttons", spacing: 20).Sized(Width, 84);
-        buttons.Button("CloseBtn", "Cancel", Tone.Lilac, quests.OnQuestChildrenColorClose, width: 200, height: 70);
+        buttons.Button("CloseBtn", "Cancel", Tone.Lilac, quests.OnQuestChildrenColorClose, width: 200, height: 70).LeadsBack();
         buttons.Button("OkButton", "Add", Tone.Mint, quests.OnQuestChildColorDone, "Glyphs/check", width: 250, height: 70);
     }
 
@@ -79,7 +87,8 @@ public static partial class QuestScreen
     private static void BuildOnboarding(SceneObject content)
     {
         SceneObject panel = content.Page("QuestOnboardPanel").Hidden().FadesIn();
-        panel.Scrim().Fill(new Insets(0, -120)).Tinted(Color.White.WithAlpha(0.6f));
+        // The step stays bright and in sight; only its other options are veiled, and nothing but the pointed one takes a tap.
+        panel.Group("Scrim").Fill(new Insets(0, -120)).Blocking();
         Saying(panel, "DescPanel", "wave", "Tap my jar for another look!").At(Anchor.Center, 0, -20);
 
         SceneObject overlay = content.Page("QuestOnboardPanelOverlay").Hidden();

@@ -128,6 +128,6 @@ public static partial class QuestScreen
         cancel.Message("You can try this level again at any time.");
         SceneObject answers = cancel.Buttons();
         answers.Button("QuestCancelYesButton", "Leave", Tone.Lilac, quests.OnQuestCancelConfirm, width: 216);
-        answers.Button("QuestCancelNoButton", "Keep going", Tone.Mint, cancel.Root.Hide, width: 216);
+        answers.Button("QuestCancelNoButton", "Keep going", Tone.Mint, cancel.Root.Hide, width: 216).LeadsBack();
     }
 }

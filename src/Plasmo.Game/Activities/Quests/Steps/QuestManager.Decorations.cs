@@ -3,8 +3,6 @@ namespace Plasmo.Activities;
 // The last steps: up to two decorations, each with its colours. A pick goes into the slime at once, and stays if it is confirmed.
 public sealed partial class QuestManager
 {
-    public static readonly Color NoSelectedDecoColor = new(0.8f, 0.8f, 0.8f);
-
     private const float DecoStirFrames = 450;
     private const float SprinklingConstraint = 0.01f;
 
@@ -112,12 +110,15 @@ public sealed partial class QuestManager
         ColorSetPanel.Require<AudioSource>().Play();
     }
 
-    /// <summary>Rings a set's card and fades the preview to its colours, or to grey while the player has yet to choose.</summary>
+    /// <summary>
+    /// Rings a set's card and fades the preview to its colours. While the player has yet to choose, nothing is ringed and the
+    /// pieces show the decoration's own colours, as they are in the creator.
+    /// </summary>
     private IEnumerator<Wait> ChangeChildColorGrad(CreateElementDecoColor? shown, bool autoDone)
     {
         foreach (CreateElementButton card in colorSetCards)
             card.Owner.Child("Selector").IsActive = card.createElement == shown;
-        DecoPreview.FadeTo(shown?.colors ?? Enumerable.Repeat(NoSelectedDecoColor, CreateElementButton.ColorsInSet));
+        DecoPreview.FadeTo((shown ?? colorSetCards[0].DecoColor).colors);
 
         var panel = ColorSetPanel.Require<CanvasGroup>();
         panel.Interactable = false;

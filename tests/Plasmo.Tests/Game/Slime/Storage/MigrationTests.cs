@@ -39,7 +39,8 @@ public sealed class MigrationTests : EngineTest
         Assert.True(record.decoData is [{ decoName: "Oldie", childObject: "Piece", childCount: 40 }]);
         Assert.True(record.decoData[0].childMaterials is [{ isSpecularHighlight: true, isReflection: false }]);
         Assert.Equal(Color.FromHsv(1 / 3f, 0.5f, 0.5f), (Color)record.textureOverrideColor);
-        Assert.Equal((0.188f, 0.15f, 0.166f), (record.audioStart!.volume, record.audioStop!.volume, record.audioBubble!.volume));
+        Assert.Equal((0.188f, 0.15f), (record.audioStart!.volume, record.audioStop!.volume));
+        Assert.Equal(("bubble-start", 0.42f, 0.166f), (record.audioBubble!.clipName, record.audioBubble.pitch, record.audioBubble.volume));
         Assert.Equal(0x3F6F2863, BitConverter.SingleToInt32Bits(record.fluidVelocityDissipation));
     }
 

@@ -21,6 +21,15 @@ public sealed class SlimeFileTests : EngineTest
         ["huge picture"] = record => record.decoData![1].childMaterials![0]!.userTexturePng = PngOfSide(30_000),
         ["no PNG"] = record => record.decoData![1].childMaterials![0]!.userTexturePng = new byte[100],
         ["long version"] = record => record.version = [4, 0, 0, 0],
+        ["absurd speed"] = record => record.physicsSpeed = 3.4e38f,
+        ["absurd press"] = record => record.fingerPressStrength = 1e30f,
+        ["negative decay"] = record => record.velocityDecay = -0.5f,
+        ["blinding colour"] = record => record.slimeMat1!.emissionColor.r = 1e20f,
+        ["far light"] = record => record.lightData!.lightLocalPos.z = -1e9f,
+        ["loud sound"] = record => record.audioStart!.volume = 1e6f,
+        ["giant pieces"] = record => record.decoData![0].childHeight = 50,
+        ["unknown effect"] = record => record.specialEffect = (SpecialEffect)77,
+        ["second material without a slot"] = record => record.decoData![1].childMaterials2 = record.decoData[1].childMaterials,
     };
 
     public SlimeFileTests() => Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath());
@@ -84,7 +93,8 @@ public sealed class SlimeFileTests : EngineTest
     [Fact]
     public void AMissingFileIsAnOrdinaryFailure()
     {
-        Refusal(() => SlimeStorage.GetSlimeData("Nobody"));
+        // The refusal names the failed read, not a header of no known version.
+        Assert.StartsWith("Unable to read", Assert.Throws<SerializationException>(() => SlimeStorage.GetSlimeData("Nobody")).Message);
         Assert.Throws<FileNotFoundException>(() => SlimeStorage.GetBase64CompressedSlimeData("Nobody"));
     }
 

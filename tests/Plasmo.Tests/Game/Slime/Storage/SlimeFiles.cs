@@ -22,9 +22,12 @@ internal static class SlimeFiles
     {
         SlimeData record = SlimeStorage.GetSlimeData(Oozer.DEFAULT_SLIME_NAME);
         DecoElementData letters = SlimeStorage.GetSlimeData("__deco_letters").decoData![0];
-        (letters.letters, letters.childMaterials2) = ("Я字😀", [record.slimeMat1, null, record.slimeMat1]);
+        letters.letters = "Я字😀";
         record.decoData = [letters, SlimeStorage.GetSlimeData("__deco_stars").decoData![0]];
         (record.slimeUUID, record.canisterID, record.specialEffect) = ("id-1", "hc", SpecialEffect.LightRotate);
+
+        // Only old files use this field; it is here for its array with a gap.
+        record.childMaterials = [record.slimeMat1, null, record.slimeMat1];
         record.recipeData = new() { proto = "__base_gloss", color = "Sky", decos = ["a", "a"], decoLetters = ["", "ABC"] };
         return record;
     }

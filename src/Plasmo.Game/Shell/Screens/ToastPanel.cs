@@ -1,0 +1,169 @@
+namespace Plasmo.Shell;
+
+/// <summary>
+/// Shows toasts one at a time, each whole and in the order raised, where it covers no control that a tap could reach;
+/// a toast goes with the screen that it was shown on.
+/// </summary>
+public sealed class ToastPanel : Component
+{
+    /// <summary>How far the toast hangs below the top of the screen, or of the control above it, in canvas units.</summary>
+    public const float MarginUnits = 10;
+
+    // The toast's entry ends at this point of its clip, and it is then taken to belong to the screen in front.
+    private const float EntrySeconds = 0.35f;
+
+    private readonly Queue<Toast> waiting = [];
+    private readonly List<SceneObject> controls = [];
+    private readonly List<Rect> reachable = [];
+    private Toast? current;
+    private bool isScreenKnown;
+    private SceneObject? screen;
+    private float shownSeconds;
+
+    /// <summary>The toast itself, which its clip hides when it has played.</summary>
+    public SceneObject Panel { get; set; } = null!;
+
+    private SceneObject Plate => Panel.Child("Plate");
+
+    private static float PixelsPerUnit => Oozer.MainCanvas.LocalScale.X;
+
+    /// <summary>Shows the toast now, or after those before it; the same words twice in a row are shown once.</summary>
+    public void Show(string content, bool supportRichText, Sprite? image, float animSpeed)
+    {
+        if (current?.Content == content || waiting.Any(toast => toast.Content == content))
+            return;
+
+        waiting.Enqueue(new Toast(content, supportRichText, image, animSpeed, WayBack.Frontmost));
+        if (current is null)
+            ShowNext();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (current is null)
+            return;
+        if (!Panel.IsActive)
+        {
+            ShowNext();
+            return;
+        }
+
+        shownSeconds += Time.Delta;
+        if (!isScreenKnown && shownSeconds >= EntrySeconds / current.Speed)
+            (isScreenKnown, screen) = (true, WayBack.Frontmost);
+        else if (isScreenKnown && screen != WayBack.Frontmost)
+            ShowNext();
+        else
+            KeepClear();
+    }
+
+    private void ShowNext()
+    {
+        current = null;
+        Panel.Hide();
+        while (waiting.TryDequeue(out Toast? next))
+        {
+            // One that waited while the screen it was raised on closed has nothing left to say.
+            if (next.RaisedOn is { IsActiveInHierarchy: false })
+                continue;
+
+            Play(current = next);
+            return;
+        }
+    }
+
+    private void Play(Toast toast)
+    {
+        Label text = Panel.GetInSubtree<Label>()!;
+        (text.RichText, text.Text) = (toast.RichText, toast.Content);
+        Panel.Child("ImageHolder").IsActive = toast.Image is not null;
+        Panel.Child<Image>("Image").Sprite = toast.Image;
+        (isScreenKnown, screen, shownSeconds) = (false, null, 0);
+
+        Animator animator = Panel.Require<Animator>();
+        animator.Speed = toast.Speed;
+        animator.SetTrigger(Overlays.ToastClip);
+        Panel.Show();
+        Layout.Rebuild(Panel);
+        Place();
+    }
+
+    /// <summary>Moves the toast when what lies under it has become a control that a tap could reach, as one that pops in.</summary>
+    private void KeepClear()
+    {
+        FindControls();
+        Rect plate = PlateAt(-Drop);
+        if (controls.Exists(control => control.WorldRect.Overlaps(plate) && WayBack.IsReachable(control)))
+            Place();
+    }
+
+    private float Drop => -Owner.AnchoredPosition.Y;
+
+    /// <summary>Hangs the toast as high as it fits without covering a control; where none is free, where it covers least.</summary>
+    private void Place()
+    {
+        FindControls();
+        reachable.Clear();
+        foreach (SceneObject control in controls)
+        {
+            // Kept a margin away, a control that grows a little as it settles stays clear.
+            if (WayBack.IsReachable(control))
+                reachable.Add(control.WorldRect.Expanded(MarginUnits * PixelsPerUnit));
+        }
+
+        (float best, float leastCovered) = (0f, float.MaxValue);
+        foreach (float drop in Drops())
+        {
+            Rect plate = PlateAt(drop);
+            if (plate.Y < 0)
+                break;
+
+            float covered = reachable.Sum(control => Area(plate.Intersection(control)));
+            if (covered < leastCovered)
+                (best, leastCovered) = (drop, covered);
+            if (covered == 0)
+                break;
+        }
+
+        Owner.AnchoredPosition = new Vector2(0, -best);
+    }
+
+    /// <summary>The heights below its usual place at which the toast may hang: there, and just under each control.</summary>
+    private List<float> Drops()
+    {
+        List<float> drops = [0, .. reachable.Select(control => (Screen.Height - control.Y) / PixelsPerUnit - MarginUnits)];
+        drops.Sort();
+        return drops;
+    }
+
+    /// <summary>The toast's plate at rest, in screen pixels, when it hangs that far below its usual place.</summary>
+    private Rect PlateAt(float drop)
+    {
+        Vector2 size = Plate.Rect.Size * PixelsPerUnit;
+        float top = Screen.Height - (MarginUnits + drop) * PixelsPerUnit;
+        return new Rect((Screen.Width - size.X) / 2, top - size.Y, size.X, size.Y);
+    }
+
+    private static float Area(Rect shared) => shared.Width > 0 && shared.Height > 0 ? shared.Width * shared.Height : 0;
+
+    private void FindControls()
+    {
+        controls.Clear();
+        Collect(Oozer.MainCanvas);
+    }
+
+    private void Collect(SceneObject node)
+    {
+        if (node == Owner || node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+            return;
+        if (node.Get<IPressHandler>() is { } handler && handler is not Control { CanInteract: false })
+            controls.Add(node);
+        foreach (SceneObject child in node.ChildSpan)
+        {
+            if (child.IsActive)
+                Collect(child);
+        }
+    }
+
+    private sealed record Toast(string Content, bool RichText, Sprite? Image, float Speed, SceneObject? RaisedOn);
+}
