@@ -134,8 +134,10 @@ public sealed class PaintingTests : IDisposable
         return sum / 1600;
     }
 
+    // The decorations fall where the random source puts them, so each change starts it afresh: the same slime then looks the same.
     private static void ChangeSlime(GameDriver game, string name)
     {
+        Rng.Source = new Random(1);
         Oozer.Instance.OnChangeSlime(name, "gallery");
         game.WaitSeconds(1);
     }
