@@ -64,6 +64,9 @@ public static partial class GameUtils
 
         string temporary = DataFolder.PathOf(TemporaryFolder);
         TryOnDisk(() => DeleteFilesIn(temporary), error => Log.Info($"Unable to to delete files from: {temporary}, error:{error}"));
+
+        // The logs are written a moment after they are made: what is waiting goes out now, before its folder does, and not after.
+        Services.Get<IEngineAnalytics>().Flush();
         foreach (string folder in OwnFolders.Select(name => DataFolder.PathOf(name.TrimEnd('/'))).Where(Directory.Exists))
             TryOnDisk(() => Directory.Delete(folder, recursive: true), error => WarnUndeleted(folder, error));
         TryOnDisk(() => Array.ForEach(OwnFiles, name => File.Delete(DataFolder.PathOf(name))), Log.Info);
