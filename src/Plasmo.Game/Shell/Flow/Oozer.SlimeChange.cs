@@ -86,16 +86,16 @@ public sealed partial class Oozer
     }
 
     // Whatever is wrong with one file, the player must be left with a slime and its controls.
-    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning, SlimeInitOverrides overrides = default)
+    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning)
     {
         try
         {
-            ChangeSlime(element, overrides);
+            ChangeSlime(element);
         }
         catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME)
         {
             Log.Warning($"{warning} ({failure.Message})");
-            ChangeSlime(DEFAULT_SLIME_NAME, overrides);
+            ChangeSlime(DEFAULT_SLIME_NAME);
         }
     }
 
