@@ -18,6 +18,7 @@ internal sealed class GiftTour : Tour
         new("ribbon", "RibbonColorPanel", game => { game.Tap("BoxColorNextButton"); PickSwatch(game, 4); }),
         new("linking", "GiftCreateBusyPanel", game => { Services.Provide<IShortLinks>(links); game.Tap("RibbonColorNextButton"); }),
         new("ready", "GiftSharePanel", _ => links.Answer()) { SettleSeconds = 3 },
+        new("shared", "NotificationPanel", "ShareLink") { SettleSeconds = 0.8f },
         new("arrived", "OpenGiftButton", Receive),
         new("opened", "CanisterHolder", "OpenGiftButton") { SettleSeconds = 5 },
         new("unpacked", "PlayGiftButton", "CanisterHolder") { SettleSeconds = 2 },

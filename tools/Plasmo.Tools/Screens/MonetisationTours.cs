@@ -2,6 +2,7 @@ using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Economy;
 using Plasmo.Foundation;
+using Plasmo.Kit;
 using Plasmo.Monetisation;
 using Plasmo.Shell;
 using Plasmo.Tools.Play;
@@ -110,10 +111,23 @@ internal sealed class MonthGateTour() : GateTour(GatePanel.GateMode.YearMonthNam
     protected override Stop[] Stops => [new("month", "AgeGateMonthly")];
 }
 
-/// <summary>The approval with a button alone.</summary>
+/// <summary>The approval with a button alone; a gift that arrives meanwhile waits for it to close.</summary>
 internal sealed class ButtonGateTour() : GateTour(GatePanel.GateMode.BasicButton)
 {
     public override string Name => "gate-button";
 
-    protected override Stop[] Stops => [new("button", "ApproveButton")];
+    protected override Stop[] Stops =>
+    [
+        new("button", "ApproveButton"),
+        new("gift-waiting", "ApproveButton", game => game.Link(AGift())),
+        new("gift", "OpenGiftButton", "ApproveButton"),
+    ];
+
+    /// <summary>A link to the slime on show, wrapped in the colours of the first swatches.</summary>
+    private static string AGift()
+    {
+        var wrapping = Oozer.Instance.Owner.Require<GiftCreator>();
+        (wrapping.boxColor, wrapping.ribbonColor) = (Tone.Sky.Base, Tone.Gold.Base);
+        return wrapping.CreateLongGiftLink();
+    }
 }

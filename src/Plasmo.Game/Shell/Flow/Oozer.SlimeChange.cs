@@ -93,16 +93,16 @@ public sealed partial class Oozer
 
     // Whatever is wrong with one file, the player must be left with a slime and its controls. The default comes from the game
     // itself, since the data folder may hold a damaged file under its name too.
-    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning, SlimeInitOverrides overrides = default)
+    private void ChangeSlimeOrDefault(SlimeUIElement element, string warning)
     {
         try
         {
-            ChangeSlime(element, overrides);
+            ChangeSlime(element);
         }
         catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME || File.Exists(SlimeStorage.GetPersistentFname(element.name)))
         {
             Log.Warning($"{warning} ({failure.Message})");
-            ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), overrides, SlimeStorage.GetShippedSlimeData);
+            ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), default, SlimeStorage.GetShippedSlimeData);
         }
     }
 

@@ -87,8 +87,8 @@ public sealed partial class Oozer
         firstRunTime = stored ?? Time.UtcNow;
     }
 
-    private void LoadAtStart(string name, SlimeInitOverrides overrides = default) =>
-        ChangeSlimeOrDefault(SlimeGallery.Instance.SlimeNameToElement(name), "Unable to load file. Loading default...", overrides);
+    private void LoadAtStart(string name) =>
+        ChangeSlimeOrDefault(SlimeGallery.Instance.SlimeNameToElement(name), "Unable to load file. Loading default...");
 
     private IEnumerator<Wait> InitApp()
     {
@@ -202,9 +202,13 @@ public sealed partial class Oozer
     private void OnRemoteStoreSettled()
     {
         // A gift that opened the game is already on show, and must not be swapped for the first slime.
-        // The slime was set quivering at its first load, behind the splash; here, in view, it arrives at rest.
+        // The quiver of the slime's arrival played out behind the splash; here, in view, the slime arrives at rest.
         if (GetOnboardState() == OnboardState.BeforePlay && !Owner.Require<GiftReceiver>().IsActive)
-            LoadAtStart(OozerRemoteConfig.GetString("InitialSlime", DEFAULT_SLIME_NAME), new(applyInitialForces: new(SlimeOverrideMode.View, false)));
+        {
+            LoadAtStart(OozerRemoteConfig.GetString("InitialSlime", DEFAULT_SLIME_NAME));
+            Body.Still();
+        }
+
         if (!NotifHelper.RequestAllPermissionsForStage(NotifHelper.RequestStage.GateClose))
             InitAds();
         HideMatureShareTargets();

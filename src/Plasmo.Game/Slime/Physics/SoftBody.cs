@@ -130,6 +130,13 @@ public sealed partial class SoftBody
             ApplyMaterialStretch(vertex, physicsStrength, stretchFactor, 2 - tightnessFactor);
     }
 
+    /// <summary>Stills the sheet where it is.</summary>
+    public void Still()
+    {
+        foreach (ref VectorData vertex in vecData.AsSpan())
+            vertex.velocity = Vector3.Zero;
+    }
+
     /// <summary>Stills the sheet and presses it flat.</summary>
     public void Stop()
     {
