@@ -22,7 +22,12 @@ internal sealed class SkiaPainter(ArtLibrary art, GRContext device) : IPainter
     private Matrix3x2 pixelsToCanvas;
     private float pixelsPerUnit;
 
-    public void Begin(SKCanvas target, int height) => (canvas, pixelsToCanvas) = (target, Mirror * Matrix3x2.CreateTranslation(0, height));
+    public void Begin(SKCanvas target, int height)
+    {
+        // A canvas that is painted again must not keep a clip of the last time, which a failed paint may have left.
+        target.RestoreToCount(1);
+        (canvas, pixelsToCanvas) = (target, Mirror * Matrix3x2.CreateTranslation(0, height));
+    }
 
     public void SetTransform(in Matrix3x2 localToPixels)
     {

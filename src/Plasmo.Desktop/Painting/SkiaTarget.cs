@@ -21,6 +21,9 @@ internal sealed class SkiaTarget : IDisposable
     private readonly ArtLibrary art;
     private readonly SkiaPainter painter;
 
+    // The surface of the framebuffer that is painted every frame, which would otherwise be made anew each time.
+    private KeptSurface? kept;
+
     public SkiaTarget(Func<string, nint> loadFunction, ArtLibrary art)
     {
         // Some drivers answer for any name at all, and Skia would then call EGL functions that do not exist.
@@ -31,15 +34,24 @@ internal sealed class SkiaTarget : IDisposable
         (this.art, painter) = (art, new SkiaPainter(art, context));
     }
 
-    public void Paint(uint framebuffer, int width, int height, Action<IPainter> paint)
+    /// <summary>Paints into a framebuffer; one that is <paramref name="isPaintedOften"/> keeps its surface until another is.</summary>
+    public void Paint(uint framebuffer, int width, int height, Action<IPainter> paint, bool isPaintedOften = false)
     {
         context.ResetContext();
-        using var target = new GRBackendRenderTarget(
-            width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, Rgba8));
-        using SKSurface surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-        painter.Begin(surface.Canvas, height);
-        paint(painter);
-        context.Flush();
+        if (!isPaintedOften)
+        {
+            using var once = new KeptSurface(context, framebuffer, width, height);
+            Paint(once, height, paint);
+            return;
+        }
+
+        if (kept is null || !kept.Serves(framebuffer, width, height))
+        {
+            kept?.Dispose();
+            kept = new KeptSurface(context, framebuffer, width, height);
+        }
+
+        Paint(kept, height, paint);
     }
 
     /// <summary>Lets go of what the interface has not drawn for a while, except the art of the picture drawn in that frame.</summary>
@@ -52,8 +64,43 @@ internal sealed class SkiaTarget : IDisposable
 
     public void Dispose()
     {
+        kept?.Dispose();
         context.AbandonContext(releaseResources: true);
         context.Dispose();
         functions.Dispose();
+    }
+
+    private void Paint(KeptSurface surface, int height, Action<IPainter> paint)
+    {
+        painter.Begin(surface.Canvas, height);
+        paint(painter);
+        context.Flush();
+    }
+
+    /// <summary>A Skia surface over one of our framebuffers.</summary>
+    private sealed class KeptSurface : IDisposable
+    {
+        private readonly uint framebuffer;
+        private readonly GRBackendRenderTarget target;
+        private readonly SKSurface surface;
+
+        public KeptSurface(GRContext context, uint framebuffer, int width, int height)
+        {
+            this.framebuffer = framebuffer;
+            target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(framebuffer, Rgba8));
+            surface = SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            Canvas = surface.Canvas;
+        }
+
+        public SKCanvas Canvas { get; }
+
+        public bool Serves(uint framebuffer, int width, int height) =>
+            this.framebuffer == framebuffer && target.Width == width && target.Height == height;
+
+        public void Dispose()
+        {
+            surface.Dispose();
+            target.Dispose();
+        }
     }
 }

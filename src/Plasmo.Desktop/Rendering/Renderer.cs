@@ -147,7 +147,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         }
 
         DrawWorld(camera, layerMask, frame);
-        PaintInterface(frame, Canvas.PaintScreen);
+        PaintInterface(frame, Canvas.PaintScreen, isFrame: true);
         (shown, next, shownFrame) = (next, shown, Time.Frame);
     }
 
@@ -202,11 +202,11 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
-    private void PaintInterface(RenderTexture target, Action<IPainter> paint)
+    private void PaintInterface(RenderTexture target, Action<IPainter> paint, bool isFrame = false)
     {
         try
         {
-            skia.Paint(GlTexture.Of(gl, target).Framebuffer, target.Width, target.Height, paint);
+            skia.Paint(GlTexture.Of(gl, target).Framebuffer, target.Width, target.Height, paint, isPaintedOften: isFrame);
         }
         finally
         {

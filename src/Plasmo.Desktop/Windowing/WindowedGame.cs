@@ -13,7 +13,6 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
 {
     private const string IconFile = "UI/app-icon.svg";
     private const int IconSide = 128;
-    private const long LongestLinkFileBytes = 8 << 20;
 
     private readonly WindowInput input = new(window);
     private readonly FramePacer pacer = new(TimeProvider.System);
@@ -122,10 +121,10 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
                 Engine.Resume();
                 break;
             case SDL_EVENT_KEY_DOWN when IsPaste(happened.key):
-                Paste(SDL_GetClipboardText() ?? "");
+                Paste(OutsideText.FromClipboard());
                 break;
-            case SDL_EVENT_DROP_TEXT:
-                host.Receive(happened.drop.GetData() ?? "");
+            case SDL_EVENT_DROP_TEXT when OutsideText.Read(happened.drop.data) is { } text:
+                host.Receive(text);
                 break;
             case SDL_EVENT_DROP_FILE:
                 OpenDropped(happened.drop.GetData() ?? "");
@@ -147,8 +146,10 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
             host.Receive(link);
     }
 
-    private void Paste(string text)
+    private void Paste(string? text)
     {
+        if (text is null)
+            return;
         if (Input.TextEntryArea is null)
             host.Receive(text);
         else
@@ -159,8 +160,8 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
     {
         try
         {
-            if (!pictureDialog.Answer(path) && new FileInfo(path) is { Exists: true, Length: > 0 and <= LongestLinkFileBytes })
-                host.Receive(File.ReadAllText(path));
+            if (!pictureDialog.Answer(path) && OutsideText.ReadFile(path) is { } text)
+                host.Receive(text);
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {

@@ -41,6 +41,12 @@ public static class Scene
             return;
 
         requested = null;
+        Replace(scene);
+    }
+
+    // Apart, since the closure that it needs would otherwise be made on every frame.
+    private static void Replace(SceneDefinition scene)
+    {
         foreach (SceneObject root in RootList.FindAll(root => !root.SurvivesSceneChange))
             root.DestroyNow();
 

@@ -166,6 +166,19 @@ public sealed partial class SceneObject : ISceneNode
     public List<T> GetAllInSubtree<T>(bool includeInactive = true) where T : class =>
         [.. Subtree(includeInactive).SelectMany(member => member.components).OfType<T>()];
 
+    /// <summary>Calls <paramref name="visit"/> with each such component of the subtree, in the order of <see cref="GetAllInSubtree"/>, making no list.</summary>
+    public void ForEachInSubtree<T>(Action<T> visit) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+                visit(match);
+        }
+
+        for (int i = 0; i < children.Count; i++)
+            children[i].ForEachInSubtree(visit);
+    }
+
     /// <summary>The nearest such component on this object or above it.</summary>
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 

@@ -1,4 +1,7 @@
 using Plasmo.Desktop.LocalServices;
+using Plasmo.Desktop.Windowing;
+using Plasmo.Economy;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests;
 
@@ -14,6 +17,27 @@ public sealed class LocalServiceTests : EngineTest
     {
         var desktop = new PretendDesktop(DataFolder.Root);
         Assert.Equal((isOpened, isOpened), (new LinkOpener(desktop).Open(address), desktop.BrowsedAddress is not null));
+    }
+
+    [Fact]
+    public void TheLongestGiftIsTakenInAndTextLongerThanAnyLinkIsMeasuredAndPassedOver()
+    {
+        // A slime file as large as one may be, of bytes that deflating cannot shrink.
+        var noise = new byte[SlimeLimits.MostFileBytes];
+        new Random(1).NextBytes(noise);
+        string longest = GiftLink.Write(new string('Ж', 160), Color.White, Color.Black, SlimeStorage.Compact(noise));
+        string file = DataFolder.PathOf("gift.txt");
+        File.WriteAllText(file, longest);
+        byte[] paste = new byte[50 << 20];
+        Array.Fill(paste, (byte)'a');
+
+        Assert.Equal(longest, OutsideText.Read(System.Text.Encoding.UTF8.GetBytes(longest)));
+        Assert.Equal(longest, OutsideText.ReadFile(file));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(OutsideText.Read(paste));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 16);
+        File.WriteAllBytes(file, paste);
+        Assert.Null(OutsideText.ReadFile(file));
     }
 
     [Fact]

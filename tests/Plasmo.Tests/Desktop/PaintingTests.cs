@@ -2,6 +2,7 @@ using System.Runtime;
 using Plasmo.Desktop.Painting;
 using Plasmo.Desktop.Rendering;
 using Plasmo.Kit;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests;
 
@@ -134,15 +135,19 @@ public sealed class PaintingTests : IDisposable
         return sum / 1600;
     }
 
+    // The decorations fall where the random source puts them, so each change starts it afresh: the same slime then looks the same.
     private static void ChangeSlime(GameDriver game, string name)
     {
+        Rng.Source = new Random(1);
         Oozer.Instance.OnChangeSlime(name, "gallery");
         game.WaitSeconds(1);
     }
 
-    // What the device has not drawn for 600 frames goes at the next tidy.
+    // What the device has not drawn for 600 frames goes at the next tidy. A colour blend would step the fluid in each of them,
+    // which is most of a frame's cost and has no part in what the device keeps.
     private static void WaitUntilIdleTexturesAreDropped(GameDriver game)
     {
+        FluidSimulation.Instance!.Withdraw();
         game.Wait(700);
         game.RunDrawnFrame();
     }

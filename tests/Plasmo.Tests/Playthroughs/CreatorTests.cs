@@ -139,7 +139,8 @@ public sealed class CreatorTests : IDisposable
         File.WriteAllText(DataFolder.PathOf("Icons"), "");
         game.TapDone();
 
-        Assert.Contains("Unable to save slime", game.Tree());
+        // It follows the toast of the daily mission, which the creation completed.
+        game.Until(() => game.Tree().Contains("Unable to save slime"));
         Assert.Empty(Directory.GetFiles(DataFolder.PathOf("Slimes")));
         Assert.Empty(game.Events("CreateDone"));
     });
@@ -204,16 +205,25 @@ public sealed class CreatorTests : IDisposable
         game.PickBase("Galaxy");
         Assert.Equal(State.ProtoSelect, Creation.Step);
 
-        CreateData.Instance.allProtoColors["Black"].AlbumUnlock();
-        SlimeCreator.Instance.ScrollTo = CreateData.Instance.allDecos["__deco_gems"];
+        CreateElement black = CreateData.Instance.allProtoColors["Black"];
+        black.AlbumUnlock();
+        CreateElement wanted = CreateData.Instance.allDecos["__deco_citrus"];
+        SlimeCreator.Instance.ScrollTo = wanted;
         game.PickBase();
         game.StirThrough();
         Assert.True(game.Find("CreateProtoColorButton-Black").SiblingIndex < game.Find("CreateProtoColorButton-Red").SiblingIndex);
 
-        game.PickColor("None");
+        Assert.True(black.IsNew);
+        game.PickColor("Black");
+        Assert.False(black.IsNew);
+        game.StirThrough();
         game.WaitSeconds(1);
-        Assert.True(game.IsVisible("CreateDecoButton-Gems/PurchaseDoneFX"));
-        Assert.InRange(game.Find("CreateDecoButton-Gems").WorldRect.XMax, 0, Screen.Width);
+
+        // A card in the middle of its grid comes to the middle of the view.
+        SceneObject card = game.Find("CreateDecoButton-" + wanted.buttonLabel);
+        Assert.True(game.IsVisible($"{card.Name}/PurchaseDoneFX"));
+        Rect view = card.GetInParents<ScrollView>()!.Viewport.WorldRect;
+        Assert.InRange(card.WorldRect.Center.X - view.Center.X, -2, 2);
     });
 
     [Theory]
@@ -229,6 +239,8 @@ public sealed class CreatorTests : IDisposable
             game.PickDecoration("None");
             game.Until("CreateDonePanel");
             Assert.Equal(before + (isPaidAtOnce ? award : 0), Economics.Instance.Credits);
+            if (isPaidAtOnce)
+                Assert.False(CoinsCross(game, "CreateDonePanel/Title"));
             Assert.Equal(isShownAndPaidAtDone, game.IsVisible("CoinDisplay"));
             if (isShownAndPaidAtDone)
                 Assert.Equal($"{award}", game.TextOf("CoinsText"));
@@ -384,6 +396,10 @@ public sealed class CreatorTests : IDisposable
             game.PickBase();
             game.StirThrough();
             TakeAdvert("mid again");
+            game.Tap("CreateUndoButton");
+            game.PickBase();
+            game.StirThrough();
+            TakeAdvert("mid once more");
             game.PickColor();
             game.StirThrough();
             game.PickDecoration("None");
@@ -523,6 +539,30 @@ public sealed class CreatorTests : IDisposable
     });
 
     [Fact]
+    public void AnAdvertBreakOnTheWayBackToTheColoursLeavesTheDecorationsBehind()
+    {
+        // A new player's first advert in the middle of a creation is let pass, and the next one is shown.
+        foreach (string key in (string[])["AdDelaySeconds", "AdDelayFromEndSeconds", "AdDelayBySecondary"])
+            install.WithConfig(key, 0);
+        install.WithOneCreation().WithConfig("AdCreateMidCounterMax", 1).WithConfig("AdD1CreateMidBeforeAd", 1).Play(game =>
+        {
+            game.UntilAdvertsAreLoaded();
+            game.Skip(TimeSpan.FromMinutes(1));
+            game.OpenCreator();
+            game.MixBaseAndColor();
+            Assert.Equal("Decoration #1", game.TextOf("CreateChildrenPanel/Title"));
+
+            // The second time the colours open, their advert is due.
+            game.Tap("CreateUndoButton");
+            game.WaitSeconds(1);
+            Assert.Equal((true, false), (game.IsVisible("AdvertClose"), game.IsVisible("CreateChildrenPanel")));
+            game.Tap("AdvertClose");
+            game.WaitSeconds(1);
+            Assert.Equal((State.ColorSelect, true, false), (Creation.Step, game.IsVisible("CreateColorPanel"), game.IsVisible("CreateChildrenPanel")));
+        });
+    }
+
+    [Fact]
     public void PickingAnElementSoundsAsAChoiceWhereOtherButtonsClick() => install.WithOneCreation().Play(game =>
     {
         game.OpenCreator();
@@ -549,6 +589,20 @@ public sealed class CreatorTests : IDisposable
         static bool IsSounding(string sound) => AudioManager.Instance!.Owner.GetAll<AudioSource>()
             .Exists(source => source.IsPlaying && source.Clip?.Name == sound);
     });
+
+    /// <summary>Whether a coin of the running fly-in passes over that object before the last one lands.</summary>
+    private static bool CoinsCross(GameDriver game, string name)
+    {
+        bool crossed = false;
+        game.Until(() =>
+        {
+            Rect words = game.Find(name).WorldRect;
+            crossed |= CoinCollector.Instance.Owner.GetAllInSubtree<FlyingCoin>(includeInactive: false)
+                .Exists(coin => coin.isActive && coin.Owner.WorldRect.Overlaps(words));
+            return !CoinCollector.Instance.IsFlying();
+        });
+        return crossed;
+    }
 
     // A first run leads to the creator only once the slime has been played with.
     private static void OpenFirstCreator(GameDriver game)

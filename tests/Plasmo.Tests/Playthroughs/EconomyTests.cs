@@ -50,6 +50,15 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(["init", "create"], install.Events("Credits").Select(sent => sent["type"]));
     }
 
+    [Fact]
+    public void TheBalanceStopsAtItsLargestInsteadOfWrappingRound() => install.Play(game =>
+    {
+        game.UntilReady();
+        Wallet.AddCredits(int.MaxValue, "other", showAnimation: false);
+        Wallet.AddCredits(1000, "other", showAnimation: true);
+        Assert.Equal(int.MaxValue, Wallet.Credits);
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

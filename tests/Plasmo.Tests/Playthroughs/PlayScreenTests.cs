@@ -1,3 +1,4 @@
+using Plasmo.Kit;
 using Plasmo.Slime;
 
 namespace Plasmo.Tests;
@@ -58,8 +59,15 @@ public sealed class PlayScreenTests : IDisposable
     public void TheTrayGivesWayToAFingerAndOnlyOwnSlimesCanBeDeleted() => install.Play(game =>
     {
         PlayOwnSlime(game);
+        Vector3 mixButton = game.Find("ColorMixButton").Position;
         game.Stir(20);
+        game.WaitSeconds(1);
         Assert.False(game.IsVisible("SocialPanel"));
+
+        // The mix button waits where it was for the next tap.
+        Assert.Equal(mixButton, game.Find("ColorMixButton").Position);
+        game.Tap("ColorMixButton");
+        game.Tap("CreateCloseButton");
         game.Tap("MaximizeSocialButton");
         game.Tap("DeleteButton");
         game.Tap("YesButton");
@@ -89,6 +97,22 @@ public sealed class PlayScreenTests : IDisposable
         game.Wait(5);
         game.Tap("SlimeName");
         Assert.Equal(("Level one", false), (game.TextOf("SlimeName"), game.IsVisible("RenameDialog")));
+    });
+
+    [Fact]
+    public void TheHomeButtonStandsOutFromASlimeOfItsOwnColour() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        Oozer.Instance.ChangeSlimeColor(Tone.Grape.Base);
+        game.WaitSeconds(1);
+
+        // Just outside its face, against the slime further out, on the side away from the corner.
+        Rect button = game.Find("HomeButton").WorldRect;
+        using PixelTexture picture = game.Capture();
+        Vector2 edge = button.Center + new Vector2(button.Width / 2 + 3, 0);
+        Assert.InRange(Brightness(edge) - Brightness(edge + new Vector2(14, 0)), 100, 765);
+
+        int Brightness(Vector2 point) => picture[(int)point.X, (int)point.Y] is var pixel ? pixel.R + pixel.G + pixel.B : 0;
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Plasmo.Foundation;
 using Plasmo.Shell;
+using Plasmo.Tools.Screens;
 
 namespace Plasmo.Tests;
 
@@ -99,6 +100,30 @@ public sealed class ShellFlowTests : IDisposable
             Oozer.Instance.ChangeToSavedSlime();
             game.Wait(3);
             Assert.Equal(first, Oozer.Instance.SocialPanel.Child("Actions").Children.Take(2).Select(button => button.Name));
+        });
+
+    [Fact]
+    public void TheHandThatPointsAtTheBowlWaitsWhileThePlayerKneads() => install
+        .WithSetting("OnBoardComplete", 1).WithSetting("PlayedFirstCreate", 1).Play(game =>
+        {
+            game.UntilReady();
+            FingerPanel hand = FingerPanel.Instance;
+            game.PlayOwnSlime();
+            game.Stir(10);
+            game.Until(() => hand.state == FingerPanel.State.POINT_BUTTON);
+
+            // Right beside the bowl, where the pointing hand lies.
+            Vector2 beside = game.Find("ColorMixButton").WorldRect.Center + new Vector2(-70, 70);
+            game.Press(beside);
+            for (int frame = 0; frame < 100; frame++)
+            {
+                game.Move(beside + new Vector2(frame % 30, 0));
+                Assert.False(game.IsVisible("FingerTarget"), $"The hand covers the kneading at frame {frame}.");
+            }
+
+            game.Release(beside);
+            game.Until(() => hand.state == FingerPanel.State.POINT_BUTTON);
+            Assert.True(game.IsVisible("FingerTarget"));
         });
 
     [Fact]

@@ -1,18 +1,30 @@
 using System.Diagnostics;
+using System.Globalization;
 using Plasmo.Economy;
 using Plasmo.Gallery;
 using Plasmo.Slime;
+using Xunit.Abstractions;
 using Xunit.Sdk;
 
 namespace Plasmo.Tests;
 
-/// <summary>Kills the game in the middle of its writing, and looks at what the next start finds.</summary>
-public sealed class SuddenEndTests : IDisposable
+/// <summary>
+/// Kills the game in the middle of its writing, and looks at what the next start finds. One kill comes at a random moment, and
+/// each of the others as the game begins a write of one kind. The seed of the moments is logged, and the variable
+/// <see cref="SeedVariable"/> plays a failed seed again.
+/// </summary>
+public sealed class SuddenEndTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Kills = 3;
+    private const string SeedVariable = "PLASMO_SUDDEN_END_SEED";
     private const int LongestLifeMilliseconds = 400;
+    private const int LatestOccurrence = 3;
+    private const int MostSecondsToWaitForAWrite = 20;
     private const string JournalFile = "journal.txt";
     private const string Witness = "Witness";
+    private const string AtRandom = "moment";
+
+    // What each aimed kill waits for: the start of a slime file, an icon or the settings, a renamed slime or a deleted one.
+    private static readonly string[] Targets = [AtRandom, "slime", "icon", "settings", "rename", "delete"];
 
     private readonly Install install = new Install().WithEmptyConfig().WithSetting(Witness, "whole");
 
@@ -21,29 +33,91 @@ public sealed class SuddenEndTests : IDisposable
     [Fact]
     public void EveryFinishedSlimeAndAllSettingsOutliveAKill()
     {
+        int seed = Environment.GetEnvironmentVariable(SeedVariable) is { } chosen
+            ? int.Parse(chosen, CultureInfo.InvariantCulture)
+            : Random.Shared.Next();
+        output.WriteLine($"{SeedVariable}={seed}");
+        var random = new Random(seed);
+
         install.Next.SkipIntroductions();
         install.Play(game => game.UntilReady());
         File.WriteAllText(install.PathOf(JournalFile), "");
-        for (int kill = 1; kill <= Kills; kill++)
+        for (int kill = 1; kill <= Targets.Length; kill++)
         {
+            (string target, int occurrence, int delay) = (Targets[kill - 1], random.Next(1, LatestOccurrence + 1), random.Next(LongestLifeMilliseconds));
+            string aim = $"kill {kill} at {(target == AtRandom ? $"{delay} ms" : $"{target} {occurrence}")} ({SeedVariable}={seed})";
+
             // A killed run leaves no date for the next one, which would then deal out the same ids.
             install.Next.Seed = kill + 1;
-            FailException end = Assert.Throws<FailException>(() => install.Play(CheckThenWriteUntilKilled));
-            Assert.True(File.ReadLines(install.PathOf(JournalFile)).Count(line => line == "armed") == kill, end.Message);
+            Action<GameDriver> play = WriteUntilKilled(target, occurrence, delay);
+            FailException end = Assert.Throws<FailException>(() => install.Play(play));
+            string[] journal = File.ReadAllLines(install.PathOf(JournalFile));
+            Assert.True(journal.Count(line => line == "armed") == kill, $"{aim}: {end.Message}");
+            Assert.True(target == AtRandom || Array.LastIndexOf(journal, $"killed {target}") > Array.LastIndexOf(journal, "armed"), $"{aim} missed.");
             Assert.DoesNotContain("Exception", end.Message);
         }
 
         install.Play(CheckWhatWasKept);
     }
 
-    private static void CheckThenWriteUntilKilled(GameDriver game)
+    // Made apart from the test, so that the play takes only these three with it into the game's process.
+    private static Action<GameDriver> WriteUntilKilled(string target, int occurrence, int delay) =>
+        game => CheckThenWriteUntilKilled(game, target, occurrence, delay);
+
+    private static void CheckThenWriteUntilKilled(GameDriver game, string target, int occurrence, int delay)
     {
         CheckWhatWasKept(game);
         Write(game);
+        using FileSystemWatcher? watcher = target == AtRandom ? null : KillAt(target, occurrence);
         Note("armed");
-        Task.Delay(Random.Shared.Next(LongestLifeMilliseconds)).ContinueWith(_ => Process.GetCurrentProcess().Kill());
+        if (watcher is null)
+            Task.Delay(delay).ContinueWith(_ => Process.GetCurrentProcess().Kill());
         while (true)
             Write(game);
+    }
+
+    /// <summary>Kills the game as soon as the file system reports the given occurrence of a write of that kind.</summary>
+    private static FileSystemWatcher KillAt(string target, int occurrence)
+    {
+        string root = Path.TrimEndingDirectorySeparator(DataFolder.Root);
+        (string slimes, string icons) = (Path.TrimEndingDirectorySeparator(SlimeStorage.GetPersistentFilePath()),
+            Path.TrimEndingDirectorySeparator(SlimeStorage.GetPersistentIconPath()));
+        int seen = 0;
+        var watcher = new FileSystemWatcher(root)
+        {
+            IncludeSubdirectories = true,
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite,
+            InternalBufferSize = 64 * 1024,
+        };
+        watcher.Created += (_, change) => Consider(change.FullPath, change.ChangeType, oldPath: "");
+        watcher.Changed += (_, change) => Consider(change.FullPath, change.ChangeType, oldPath: "");
+        watcher.Deleted += (_, change) => Consider(change.FullPath, change.ChangeType, oldPath: "");
+        watcher.Renamed += (_, change) => Consider(change.FullPath, change.ChangeType, change.OldFullPath);
+        watcher.EnableRaisingEvents = true;
+
+        // A write that never comes fails the test instead of running for ever.
+        Task.Delay(MostSecondsToWaitForAWrite * 1000).ContinueWith(_ => Process.GetCurrentProcess().Kill());
+        return watcher;
+
+        void Consider(string path, WatcherChangeTypes change, string oldPath)
+        {
+            (string folder, string name) = (Path.GetDirectoryName(path)!, Path.GetFileName(path));
+            bool isWritten = change is WatcherChangeTypes.Created or WatcherChangeTypes.Changed;
+            bool matches = target switch
+            {
+                "slime" => isWritten && folder == slimes,
+                "icon" => isWritten && folder == icons,
+                "settings" => isWritten && folder == root && (name.StartsWith(Prefs.FileName, StringComparison.Ordinal)
+                    || name.EndsWith(DataFolder.UnfinishedEnding, StringComparison.Ordinal)),
+                "rename" => change == WatcherChangeTypes.Renamed && oldPath.EndsWith(".slm", StringComparison.Ordinal),
+                _ => change == WatcherChangeTypes.Deleted && path.EndsWith(".slm", StringComparison.Ordinal),
+            };
+            if (matches && Interlocked.Increment(ref seen) == occurrence)
+            {
+                Note($"killed {target}");
+                Process.GetCurrentProcess().Kill();
+            }
+        }
     }
 
     private static void Write(GameDriver game)

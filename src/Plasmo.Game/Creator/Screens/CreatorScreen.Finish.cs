@@ -32,9 +32,10 @@ public static partial class CreatorScreen
         panel.Rays(1100, Color.White.WithAlpha(0.55f));
         panel.Picture("Glow", "Effects/glow", 700);
         panel.Twinkles(perSecond: 9);
-        CanisterHolder.Build(panel, "CreateDoneCanisterHolder", 420).At(Anchor.Center, 0, 10);
+        // The coins fly from the jar up to the counter, so the words stand below the jar, out of their way.
+        CanisterHolder.Build(panel, "CreateDoneCanisterHolder", 380).At(Anchor.Center, 0, 70);
         panel.Label("Title", "Your slime is ready!", TextStyle.On(Tone.Pink, 48)).Sized(550, 76)
-            .At(new Vector2(0.5f, 0.84f)).PopsIn(0.3f, 0.5f);
+            .At(new Vector2(0.5f, 0.305f)).PopsIn(0.3f, 0.5f);
 
         SceneObject controls = panel.Group("DoneInterface").At(new Vector2(0.5f, 0.13f));
         controls.Shape("CoinDisplay", Palette.Glass, Widgets.Round).Sized(200, 62).At(Anchor.Center, 0, 95)

@@ -127,6 +127,8 @@ public sealed partial class SlimeCreator
                 OpenChoice(CreateProtoPanel, CreateElement.ElemType.proto);
                 break;
             case State.ColorSelect when showAdNextTime && AdManager.Instance.ShowIfAvailable(AdFlow.CreateMid, ColorSelectAfterAd):
+                // The step that was left does not wait behind the advert.
+                HideDecorationPanels();
                 showAdNextTime = false;
                 break;
             case State.ColorSelect:

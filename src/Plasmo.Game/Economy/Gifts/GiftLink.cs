@@ -5,6 +5,12 @@ namespace Plasmo.Economy;
 /// <summary>A link that carries a whole slime and its wrapping. It comes from a stranger: what is missing or unreadable raises.</summary>
 public sealed class GiftLink(string url)
 {
+    /// <summary>
+    /// In characters, more than any link that the game writes or reads: Base64 makes four characters of every three bytes of
+    /// a slime file that deflating cannot shrink, and the wrapping and label add little.
+    /// </summary>
+    public const int LongestLink = 2 * SlimeLimits.MostFileBytes;
+
     private const string Address = "plasmo://gift";
     private const string MIN_APP_VERSION = "0.01";
     private const int LongestLabel = 160;

@@ -101,8 +101,9 @@ public sealed class SlimeListTemplates : ListTemplates
     {
         Button button = InColumn(template.Candy(name, tone, CellRadius, lip: 8).Sized(CellSide), column: 0).Tappable(action);
         button.Squash = 0.05f;
-        button.Picture("Glow", "Effects/glow", 220).At(Anchor.Center, 0, 26);
-        button.Label("Text", phrase, TextStyle.On(tone, 31)).AlongBottom(62, gap: 20, sideMargin: 18);
+        // The glow stays behind the picture: under the words it would wash them out.
+        button.Picture("Glow", "Effects/glow", 170).At(Anchor.Center, 0, 34);
+        button.Label("Text", phrase, TextStyle.Sticker(31)).AlongBottom(62, gap: 20, sideMargin: 18);
         return button;
     }
 }

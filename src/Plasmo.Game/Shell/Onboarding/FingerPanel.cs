@@ -128,6 +128,8 @@ public sealed class FingerPanel : MustInit.Item
         timer += Time.Delta;
         if (state is State.DRAG_PLAY or State.DRAG_STIR && oozer.IsFingerTouching)
             Hide();
+        else if (IsPointing && oozer.IsFingerTouching)
+            WaitForTheFingerToLift();
         else if (state == State.POINT_BUTTON && pointTo is { IsDestroyed: false })
             FingerTarget.Position = pointTo.Position;
         else if (state == State.DELAY && timer > delayDuration)
@@ -160,6 +162,18 @@ public sealed class FingerPanel : MustInit.Item
                 PointAtHome();
                 break;
         }
+    }
+
+    private bool IsPointing => state == State.POINT_BUTTON || (state == State.DELAY && nextState == State.POINT_BUTTON);
+
+    // A pointing hand would lie over the slime where the player kneads it: it goes while they knead, and comes back as
+    // long after as it first waited.
+    private void WaitForTheFingerToLift()
+    {
+        if (state == State.DELAY)
+            timer = 0;
+        else
+            SetStateAfter(delayDuration, State.POINT_BUTTON);
     }
 
     private void PointAtHome() => Point(HomeButton, HomeDelaySeconds, down: false);

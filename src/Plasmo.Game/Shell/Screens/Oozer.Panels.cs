@@ -181,7 +181,8 @@ public sealed partial class Oozer
         Fix<ResizeBySafeAreaBottom>();
         Fix<LowerByTransformHeight>();
 
-        static void Fix<T>() where T : InsetFitter => MainCanvas.GetAllInSubtree<T>().ForEach(fitter => fitter.Fix());
+        // The banner asks for this every few seconds, so it makes no lists.
+        static void Fix<T>() where T : InsetFitter => MainCanvas.ForEachInSubtree<T>(static fitter => fitter.Fix());
     }
 
     private static void ShowPlayInfoBar(bool showGetCoinsBtn) =>

@@ -11,6 +11,8 @@ public static class PlayScreen
     private const float TrayGap = 14;
     private const float NamePlateHeight = 62;
     private const float ActionSize = 80;
+    private const float HomeButtonSize = 76;
+    private const float HomeRimWidth = 5;
 
     public static void Build(SceneObject canvas, Oozer oozer)
     {
@@ -21,8 +23,10 @@ public static class PlayScreen
         SceneObject sliderPanel = screen.Group("PlaySliderPanel").At(Anchor.Top, -8, -132).Hidden().FadesIn();
         SliderEaser.Build(sliderPanel, "PlaySlider", Tone.Gold, width: 380, prize: "Icons/coins");
 
+        // A white rim keeps the button apart from a slime of its own colour.
         SceneObject back = screen.Group("BackPanel").Sized(76).At(Anchor.TopLeft, 54, -52).Hidden().PopsIn(from: 0.3f);
-        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: 76).LeadsBack();
+        back.Card("Rim", Widgets.Round, Color.White).Sized(HomeButtonSize + 2 * HomeRimWidth).At(Anchor.Center, 0, -1);
+        Button home = back.RoundButton("HomeButton", "home", Tone.Grape, oozer.OnClickSlimeSelection, size: HomeButtonSize).LeadsBack();
         home.Group("FingerPos").At(Anchor.Bottom, 6, 12);
         home.Badge("HomeGachaBadge", "HomeGachaBadgeNumber").Hide();
     }

@@ -9,14 +9,14 @@ public sealed class ToastPanel : Component
     /// <summary>How far the toast hangs below the top of the screen, or of the control above it, in canvas units.</summary>
     public const float MarginUnits = 10;
 
-    // The toast's entry ends at this point of its clip, and it is then taken to belong to the screen in front.
-    private const float EntrySeconds = 0.35f;
+    // A screen that comes to the front this soon after the toast is the one that it was raised for, such as play after a
+    // gift that could not be opened; one that comes later, or the closing of the toast's own screen, takes the toast away.
+    private const float SettleSeconds = 1;
 
     private readonly Queue<Toast> waiting = [];
     private readonly List<SceneObject> controls = [];
     private readonly List<Rect> reachable = [];
     private Toast? current;
-    private bool isScreenKnown;
     private SceneObject? screen;
     private float shownSeconds;
 
@@ -33,7 +33,7 @@ public sealed class ToastPanel : Component
         if (current?.Content == content || waiting.Any(toast => toast.Content == content))
             return;
 
-        waiting.Enqueue(new Toast(content, supportRichText, image, animSpeed, WayBack.Frontmost));
+        waiting.Enqueue(new Toast(content, supportRichText, image, animSpeed));
         if (current is null)
             ShowNext();
     }
@@ -48,28 +48,25 @@ public sealed class ToastPanel : Component
             return;
         }
 
+        // The screen is known by its way back, the front-most one.
         shownSeconds += Time.Delta;
-        if (!isScreenKnown && shownSeconds >= EntrySeconds / current.Speed)
-            (isScreenKnown, screen) = (true, WayBack.Frontmost);
-        else if (isScreenKnown && screen != WayBack.Frontmost)
+        SceneObject? front = WayBack.Frontmost;
+        if (front != screen && shownSeconds >= SettleSeconds)
+        {
             ShowNext();
-        else
-            KeepClear();
+            return;
+        }
+
+        screen = front;
+        KeepClear();
     }
 
     private void ShowNext()
     {
         current = null;
         Panel.Hide();
-        while (waiting.TryDequeue(out Toast? next))
-        {
-            // One that waited while the screen it was raised on closed has nothing left to say.
-            if (next.RaisedOn is { IsActiveInHierarchy: false })
-                continue;
-
+        if (waiting.TryDequeue(out Toast? next))
             Play(current = next);
-            return;
-        }
     }
 
     private void Play(Toast toast)
@@ -78,7 +75,7 @@ public sealed class ToastPanel : Component
         (text.RichText, text.Text) = (toast.RichText, toast.Content);
         Panel.Child("ImageHolder").IsActive = toast.Image is not null;
         Panel.Child<Image>("Image").Sprite = toast.Image;
-        (isScreenKnown, screen, shownSeconds) = (false, null, 0);
+        (screen, shownSeconds) = (WayBack.Frontmost, 0);
 
         Animator animator = Panel.Require<Animator>();
         animator.Speed = toast.Speed;
@@ -165,5 +162,5 @@ public sealed class ToastPanel : Component
         }
     }
 
-    private sealed record Toast(string Content, bool RichText, Sprite? Image, float Speed, SceneObject? RaisedOn);
+    private sealed record Toast(string Content, bool RichText, Sprite? Image, float Speed);
 }

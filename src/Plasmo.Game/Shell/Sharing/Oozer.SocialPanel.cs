@@ -4,7 +4,6 @@ namespace Plasmo;
 public sealed partial class Oozer
 {
     private const float MixButtonMoveSeconds = 0.5f;
-    private const float MixButtonDropDelaySeconds = 0.25f;
 
     public SceneObject SocialPanel => field ??= PlayPanel.Child(nameof(SocialPanel));
 
@@ -37,7 +36,8 @@ public sealed partial class Oozer
         SocialPanel.Require<CanvasGroup>().BlocksPointer = false;
         SocialPanel.Require<Animator>().SetTrigger(PlayScreen.MinimizeClip);
         MaximizeSocialButtonCG.Owner.Show();
-        FluidSimulation.Instance?.SetMixButtonHeight(0, MixButtonDropDelaySeconds, MixButtonMoveSeconds);
+
+        // The mix button stays where it is, so that a player who reaches for it after kneading still finds it there.
     }
 
     private SceneObject SocialPart(string name) => SocialPanel.CachedDeepChild(name, failIfMissing: true)!;

@@ -12,11 +12,14 @@ namespace Plasmo.Slime;
 /// </summary>
 internal static class NrbfReader
 {
-    public static T Read<T>(Stream stream) where T : class
+    /// <summary>Reads the graph that begins at <paramref name="start"/> and runs to the end of the file.</summary>
+    public static T Read<T>(byte[] file, int start) where T : class
     {
         try
         {
-            return (T)ReadValue(NrbfDecoder.Decode(stream, leaveOpen: true), typeof(T))!;
+            byte[]? plain = NrbfOffsets.Rewrite(file, start);
+            using var stream = plain is null ? new MemoryStream(file, start, file.Length - start) : new MemoryStream(plain);
+            return (T)ReadValue(NrbfDecoder.Decode(stream), typeof(T))!;
         }
         catch (Exception exception) when (exception is not SerializationException)
         {
@@ -49,10 +52,14 @@ internal static class NrbfReader
         return value;
     }
 
-    private static Array ReadArray(ArrayRecord record, Type itemType)
+    private static Array ReadArray(ArrayRecord record, Type itemType) => ReadItems(record, itemType, SlimeLimits.LongestArray, count: null);
+
+    /// <param name="longest">The most places that the array may have. A few bytes can declare billions of nulls, so the
+    /// length is checked before anything is allocated.</param>
+    /// <param name="count">How many of its first places to read; all of them when none.</param>
+    private static Array ReadItems(ArrayRecord record, Type itemType, int longest, int? count)
     {
-        // A few bytes can declare billions of nulls, so the length is checked before anything is allocated.
-        if (record.Lengths is not [<= SlimeLimits.LongestArray])
+        if (record.Lengths is not [var length] || length > longest || count > length)
             throw new SerializationException("The slime data holds too long a list.");
 
         object?[] stored = record switch
@@ -61,18 +68,23 @@ internal static class NrbfReader
             SZArrayRecord<object> anything => anything.GetArray(),
             _ => ((SZArrayRecord<SerializationRecord>)record).GetArray(),
         };
-        var items = Array.CreateInstance(itemType, stored.Length);
-        for (int i = 0; i < stored.Length; i++)
+        var items = Array.CreateInstance(itemType, count ?? stored.Length);
+        for (int i = 0; i < items.Length; i++)
             items.SetValue(ReadValue(stored[i], itemType), i);
         return items;
     }
 
+    // A list is stored with its whole capacity, which may be larger than the entries that it holds.
     private static IList ReadList(ClassRecord record, Type type)
     {
-        Array items = ReadArray(record.GetArrayRecord("_items")!, type.GenericTypeArguments[0]);
+        int size = record.GetInt32("_size");
+        if (size is < 0 or > SlimeLimits.LongestArray)
+            throw new SerializationException("The slime data holds too long a list.");
+
+        Array items = ReadItems(record.GetArrayRecord("_items")!, type.GenericTypeArguments[0], SlimeLimits.LongestListCapacity, size);
         var list = (IList)Activator.CreateInstance(type)!;
-        for (int i = 0; i < record.GetInt32("_size"); i++)
-            list.Add(items.GetValue(i) ?? throw new SerializationException("The slime data holds a list with a gap."));
+        foreach (object? item in items)
+            list.Add(item ?? throw new SerializationException("The slime data holds a list with a gap."));
         return list;
     }
 }

@@ -9,6 +9,9 @@ internal static partial class SlimeLimits
     public const int MostFileBytes = 12 << 20;
     public const int LongestText = 1024;
     public const int LongestArray = 32;
+
+    /// <summary>The most places that a stored list may keep for entries: as many references as the largest file has bytes.</summary>
+    public const int LongestListCapacity = MostFileBytes / sizeof(long);
     public const int LongestTextureSide = 2048;
 
     private const int MostDecorations = 8;

@@ -152,7 +152,7 @@ public static partial class SlimeStorage
         if (!IsBetween(version, VerToNum(1, 0, 0)))
             throw new SerializationException("Unsupported file version: " + VerToStr(version, '.'));
 
-        SlimeData record = NrbfReader.Read<SlimeData>(stream);
+        SlimeData record = NrbfReader.Read<SlimeData>(bytes, (int)stream.Position);
         SlimeLimits.Require(record.version is { Length: VersionBytes }, "no version");
         record.Migrate();
         SlimeLimits.Check(record);

@@ -64,10 +64,15 @@ public sealed class SlimeFileTests : EngineTest
         Assert.Equal(2, root.GetClassRecord("decoData")!.GetInt32("_size"));
     }
 
-    [Fact]
-    public void AnotherWritersGraphIsReadAndWhatItLacksIsZero()
+    // The standard writer keeps a list's whole capacity, and may give an array a lower bound, of zero.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(64, false)]
+    [InlineData(2, true)]
+    [InlineData(64, true)]
+    public void AnotherWritersGraphIsReadAndWhatItLacksIsZero(int slots, bool hasLowerBounds)
     {
-        SlimeData record = Read(ForeignFile("SlimeData", slots: 4));
+        SlimeData record = Read(ForeignFile("SlimeData", slots, hasLowerBounds));
 
         Assert.Equal("beads", Assert.Single(record.decoData!).decoName);
         Assert.Equal((0, false, null), (record.fingerRadius, record.isFixedDuringSwipe, record.canisterID));
@@ -157,19 +162,26 @@ public sealed class SlimeFileTests : EngineTest
         Assert.Equal("id-1", SlimeStorage.GetSlimeData("Mine").slimeUUID);
     }
 
-    /// <summary>Few members, another library, records written in place, and a list with spare slots in an untyped array.</summary>
-    private static byte[] ForeignFile(string root, int slots)
+    /// <summary>
+    /// Few members, another library, records written in place, and a list with spare slots in an untyped array; or else
+    /// both arrays of the general kind that gives each dimension a lower bound.
+    /// </summary>
+    private static byte[] ForeignFile(string root, int slots, bool hasLowerBounds = false)
     {
-        const byte Header = 0, SystemClass = 4, Class = 5, Text = 6, End = 11, Library = 12, Gaps = 14, Bytes = 15, Objects = 16;
-        const byte AsPrimitive = 0, AsObject = 2, OfByte = 2, OfInt = 8;
+        const byte Header = 0, SystemClass = 4, Class = 5, Text = 6, Array = 7, End = 11, Library = 12, Gaps = 14, Bytes = 15;
+        const byte Objects = 16, AsPrimitive = 0, AsObject = 2, AsClass = 4, OfByte = 2, OfInt = 8, SingleOffset = 3;
+        object[] version = hasLowerBounds
+            ? [Array, 2, SingleOffset, 1, 3, 0, AsPrimitive, OfByte, (byte)4, (byte)0, (byte)0]
+            : [Bytes, 2, 3, OfByte, (byte)4, (byte)0, (byte)0];
+        object[] items = hasLowerBounds ? [Array, 4, SingleOffset, 1, slots, 0, AsClass, "DecoElementData", 9] : [Objects, 4, slots];
         object[] graph =
         [
             Header, 1, -1, 1, 0, Library, 9, "Elsewhere",
             Class, 1, root, 2, "version", "decoData", AsObject, AsObject, 9,
-            Bytes, 2, 3, OfByte, (byte)4, (byte)0, (byte)0,
+            .. version,
             SystemClass, 3, "System.Collections.Generic.List`1[[DecoElementData, Elsewhere]]", 2, "_items", "_size",
             AsObject, AsPrimitive, OfInt,
-            Objects, 4, slots, Class, 5, "DecoElementData", 1, "decoName", AsObject, 9, Text, 6, "beads", Gaps, slots - 1,
+            .. items, Class, 5, "DecoElementData", 1, "decoName", AsObject, 9, Text, 6, "beads", Gaps, slots - 1,
             1, End,
         ];
 
