@@ -46,10 +46,21 @@ public sealed class GameUtilsTests : EngineTest
         Directory.CreateSymbolicLink(DataFolder.PathOf("Slimes/more"), DataFolder.PathOf("Holiday"));
         Prefs.SetInt("coins", 7);
 
-        GameUtils.ResetApp();
+        // The lines waiting to be logged are written out while their folder is still there.
+        var logs = new LogsAtFlush(DataFolder.PathOf("logs"));
+        Services.Provide<IEngineAnalytics>(logs);
+        try
+        {
+            GameUtils.ResetApp();
+        }
+        finally
+        {
+            Services.Provide<IEngineAnalytics>(null!);
+        }
 
         Assert.Equal(theirs, ours.Concat(theirs).Where(path => File.Exists(DataFolder.PathOf(path))));
         Assert.False(Prefs.HasKey("coins"));
+        Assert.Equal([true], logs.FolderWasThere);
     }
 
     [Theory]
@@ -68,4 +79,13 @@ public sealed class GameUtilsTests : EngineTest
     [InlineData("exp_variant_long_name", "exp_variantl")]
     [InlineData("LongExperimentName2024_variant_b", "LongExperiment14_variantb")]
     public void TestGroupNamesAreShortened(string name, string normalised) => Assert.Equal(normalised, Oozer.NormalizeTestGroupName(name));
+
+    private sealed class LogsAtFlush(string folder) : IEngineAnalytics
+    {
+        public List<bool> FolderWasThere { get; } = [];
+
+        public AnalyticsResult CustomEvent(string name, IEnumerable<KeyValuePair<string, object>> values) => AnalyticsResult.Ok;
+
+        public void Flush() => FolderWasThere.Add(Directory.Exists(folder));
+    }
 }
