@@ -89,7 +89,7 @@ public sealed class ToastPanel : Component
     private void KeepClear()
     {
         FindControls();
-        Rect plate = PlateAt(-Drop);
+        Rect plate = PlateAt(Drop);
         if (controls.Exists(control => control.WorldRect.Overlaps(plate) && WayBack.IsReachable(control)))
             Place();
     }
