@@ -197,8 +197,12 @@ public sealed class FunModeTests : IDisposable
             game.Tap("GuessTile");
             AnswerAndGiveUp();
 
+            game.Tap("GuessTile");
+            Assert.Equal("20:00", game.TextOf("GuessTimer"));
             game.Skip(TimeSpan.FromMinutes(19));
             game.Wait(2);
+            Assert.Equal("01:00", game.TextOf("GuessTimer"));
+            game.Tap("GuessUnavailablePanel/CloseBtn");
             Assert.True(game.IsVisible("GuessUnavailableIndicator"));
             game.Skip(TimeSpan.FromMinutes(1));
             game.Until("GuessAvailBadge");
