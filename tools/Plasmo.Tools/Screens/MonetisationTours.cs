@@ -5,6 +5,7 @@ using Plasmo.Foundation;
 using Plasmo.Kit;
 using Plasmo.Monetisation;
 using Plasmo.Shell;
+using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Screens;
@@ -123,11 +124,14 @@ internal sealed class ButtonGateTour() : GateTour(GatePanel.GateMode.BasicButton
         new("gift", "OpenGiftButton", "ApproveButton"),
     ];
 
-    /// <summary>A link to the slime on show, wrapped in the colours of the first swatches.</summary>
+    /// <summary>
+    /// A link to the slime on show, wrapped in the colours of the first swatches. Only a slime that someone made is given, and
+    /// the shipped one on show has no id of its own, so the gift gives it one.
+    /// </summary>
     private static string AGift()
     {
-        var wrapping = Oozer.Instance.Owner.Require<GiftCreator>();
-        (wrapping.boxColor, wrapping.ribbonColor) = (Tone.Sky.Base, Tone.Gold.Base);
-        return wrapping.CreateLongGiftLink();
+        SlimeData slime = SlimeStorage.GetSlimeData(Oozer.Instance.slimeName);
+        slime.slimeUUID = Oozer.CreateSlimeUUID();
+        return GiftLink.Write(Oozer.Instance.displayLabel, Tone.Sky.Base, Tone.Gold.Base, SlimeStorage.Compact(SlimeStorage.ToBytes(slime)));
     }
 }
