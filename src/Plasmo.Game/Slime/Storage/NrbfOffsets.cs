@@ -21,40 +21,6 @@ internal sealed class NrbfOffsets
 
     private NrbfOffsets(byte[] graph, int start) => (this.graph, at) = (graph, start);
 
-    private enum Record : byte
-    {
-        Header = 0,
-        ClassWithId = 1,
-        SystemClassWithMembers = 2,
-        ClassWithMembers = 3,
-        SystemClassWithMembersAndTypes = 4,
-        ClassWithMembersAndTypes = 5,
-        String = 6,
-        Array = 7,
-        Primitive = 8,
-        Reference = 9,
-        Null = 10,
-        End = 11,
-        Library = 12,
-        Nulls256 = 13,
-        Nulls = 14,
-        PrimitiveArray = 15,
-        ObjectArray = 16,
-        StringArray = 17,
-    }
-
-    private enum Kind : byte
-    {
-        Primitive = 0,
-        String = 1,
-        Object = 2,
-        SystemClass = 3,
-        Class = 4,
-        ObjectArray = 5,
-        StringArray = 6,
-        PrimitiveArray = 7,
-    }
-
     /// <summary>The graph from <paramref name="start"/> on, with its zero lower bounds taken out where it has any.</summary>
     public static byte[]? Rewrite(byte[] file, int start)
     {
@@ -97,56 +63,56 @@ internal sealed class NrbfOffsets
         if (depth > DeepestNesting)
             throw new FormatException("The records nest too deeply.");
 
-        switch ((Record)Byte())
+        switch ((NrbfRecord)Byte())
         {
-            case Record.Header:
+            case NrbfRecord.Header:
                 at += 4 * sizeof(int);
                 break;
-            case Record.ClassWithId:
+            case NrbfRecord.ClassWithId:
                 int id = Int();
                 Member[] members = classes[Int()];
                 classes[id] = members;
                 Values(members, depth);
                 break;
-            case Record.SystemClassWithMembers:
+            case NrbfRecord.SystemClassWithMembers:
                 ClassWithoutTypes(hasLibrary: false, depth);
                 break;
-            case Record.ClassWithMembers:
+            case NrbfRecord.ClassWithMembers:
                 ClassWithoutTypes(hasLibrary: true, depth);
                 break;
-            case Record.SystemClassWithMembersAndTypes:
+            case NrbfRecord.SystemClassWithMembersAndTypes:
                 ClassWithTypes(hasLibrary: false, depth);
                 break;
-            case Record.ClassWithMembersAndTypes:
+            case NrbfRecord.ClassWithMembersAndTypes:
                 ClassWithTypes(hasLibrary: true, depth);
                 break;
-            case Record.String or Record.Library:
+            case NrbfRecord.String or NrbfRecord.Library:
                 Int();
                 SkipText();
                 break;
-            case Record.Array:
+            case NrbfRecord.Array:
                 Array(depth);
                 break;
-            case Record.Primitive:
+            case NrbfRecord.Primitive:
                 Primitive(Byte());
                 break;
-            case Record.Reference:
+            case NrbfRecord.Reference:
                 Int();
                 break;
-            case Record.Null:
+            case NrbfRecord.Null:
                 break;
-            case Record.End:
+            case NrbfRecord.End:
                 return EndOfGraph;
-            case Record.Nulls256:
+            case NrbfRecord.Nulls256:
                 return Byte();
-            case Record.Nulls:
+            case NrbfRecord.Nulls:
                 return Count();
-            case Record.PrimitiveArray:
+            case NrbfRecord.PrimitiveArray:
                 Int();
                 int length = Count();
                 Primitives(length, Byte());
                 break;
-            case Record.ObjectArray or Record.StringArray:
+            case NrbfRecord.ObjectArray or NrbfRecord.StringArray:
                 Int();
                 Items(Count(), depth);
                 break;
@@ -165,7 +131,7 @@ internal sealed class NrbfOffsets
         for (int i = 0; i < members.Length; i++)
         {
             SkipText();
-            members[i] = new Member(Kind.Object, 0);
+            members[i] = new Member(NrbfKind.Object, 0);
         }
 
         if (hasLibrary)
@@ -182,7 +148,7 @@ internal sealed class NrbfOffsets
         for (int i = 0; i < members.Length; i++)
             SkipText();
         for (int i = 0; i < members.Length; i++)
-            members[i] = new Member((Kind)Byte(), 0);
+            members[i] = new Member((NrbfKind)Byte(), 0);
         for (int i = 0; i < members.Length; i++)
             members[i] = members[i] with { Primitive = TypeDetails(members[i].Kind) };
         if (hasLibrary)
@@ -195,7 +161,7 @@ internal sealed class NrbfOffsets
     {
         foreach (Member member in members)
         {
-            if (member.Kind == Kind.Primitive)
+            if (member.Kind == NrbfKind.Primitive)
                 Primitive(member.Primitive);
             else
                 Next(depth + 1);
@@ -223,9 +189,9 @@ internal sealed class NrbfOffsets
                 offsets.Add((kind, bounds, rank));
         }
 
-        var items = (Kind)Byte();
+        var items = (NrbfKind)Byte();
         byte primitive = TypeDetails(items);
-        if (items == Kind.Primitive)
+        if (items == NrbfKind.Primitive)
             Primitives(length, primitive);
         else
             Items(length, depth);
@@ -242,16 +208,16 @@ internal sealed class NrbfOffsets
     }
 
     /// <summary>Passes over what a kind of member says of its type, and answers the primitive type where it names one.</summary>
-    private byte TypeDetails(Kind kind)
+    private byte TypeDetails(NrbfKind kind)
     {
         switch (kind)
         {
-            case Kind.Primitive or Kind.PrimitiveArray:
+            case NrbfKind.Primitive or NrbfKind.PrimitiveArray:
                 return Byte();
-            case Kind.SystemClass:
+            case NrbfKind.SystemClass:
                 SkipText();
                 break;
-            case Kind.Class:
+            case NrbfKind.Class:
                 SkipText();
                 Int();
                 break;
@@ -327,5 +293,5 @@ internal sealed class NrbfOffsets
     private void Skip(int bytes) => at = bytes >= 0 && at + bytes <= graph.Length ? at + bytes : throw new FormatException("The graph ends early.");
 
     /// <summary>A member's kind, and its primitive type where it has one.</summary>
-    private readonly record struct Member(Kind Kind, byte Primitive);
+    private readonly record struct Member(NrbfKind Kind, byte Primitive);
 }

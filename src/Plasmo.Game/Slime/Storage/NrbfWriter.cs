@@ -25,32 +25,6 @@ internal sealed class NrbfWriter
 
     private NrbfWriter(Stream stream) => output = new BinaryWriter(stream);
 
-    private enum Record : byte
-    {
-        Header = 0,
-        ClassWithId = 1,
-        SystemClassWithMembersAndTypes = 4,
-        ClassWithMembersAndTypes = 5,
-        String = 6,
-        Array = 7,
-        Reference = 9,
-        Null = 10,
-        End = 11,
-        Library = 12,
-        PrimitiveArray = 15,
-        StringArray = 17,
-    }
-
-    private enum Kind : byte
-    {
-        Primitive = 0,
-        String = 1,
-        SystemClass = 3,
-        Class = 4,
-        StringArray = 6,
-        PrimitiveArray = 7,
-    }
-
     public static void Write(Stream stream, object root) => new NrbfWriter(stream).WriteGraph(root);
 
     public static FieldInfo[] StoredFields(Type type) =>
@@ -58,13 +32,13 @@ internal sealed class NrbfWriter
 
     public static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static Kind KindOf(Type type) => type switch
+    private static NrbfKind KindOf(Type type) => type switch
     {
-        { IsPrimitive: true } => Kind.Primitive,
-        _ when type == typeof(string) => Kind.String,
-        _ when type == typeof(string[]) => Kind.StringArray,
-        _ when type == typeof(byte[]) => Kind.PrimitiveArray,
-        _ => IsList(type) ? Kind.SystemClass : Kind.Class,
+        { IsPrimitive: true } => NrbfKind.Primitive,
+        _ when type == typeof(string) => NrbfKind.String,
+        _ when type == typeof(string[]) => NrbfKind.StringArray,
+        _ when type == typeof(byte[]) => NrbfKind.PrimitiveArray,
+        _ => IsList(type) ? NrbfKind.SystemClass : NrbfKind.Class,
     };
 
     private static int LibraryOf(Type type) => type.Assembly == typeof(NrbfWriter).Assembly ? GameLibraryId : PlatformLibraryId;
@@ -94,10 +68,10 @@ internal sealed class NrbfWriter
     private void WriteGraph(object root)
     {
         // The header: the root's id, no header array, and format version 1.0.
-        Begin(Record.Header, ids[root] = 1);
+        Begin(NrbfRecord.Header, ids[root] = 1);
         Array.ForEach([-1, 1, 0], output.Write);
-        Begin(Record.Library, GameLibraryId).Write(GameLibrary);
-        Begin(Record.Library, PlatformLibraryId).Write("Plasmo.Platform" + LibrarySuffix);
+        Begin(NrbfRecord.Library, GameLibraryId).Write(GameLibrary);
+        Begin(NrbfRecord.Library, PlatformLibraryId).Write("Plasmo.Platform" + LibrarySuffix);
 
         unwritten.Enqueue(root);
         while (unwritten.TryDequeue(out object? next))
@@ -108,10 +82,10 @@ internal sealed class NrbfWriter
                 WriteClass(next, ids[next]);
         }
 
-        output.Write((byte)Record.End);
+        output.Write((byte)NrbfRecord.End);
     }
 
-    private BinaryWriter Begin(Record record, int id)
+    private BinaryWriter Begin(NrbfRecord record, int id)
     {
         output.Write((byte)record);
         output.Write(id);
@@ -124,7 +98,7 @@ internal sealed class NrbfWriter
         (string Name, Type Type, object? Value)[] members = MembersOf(value);
         if (describedBy.TryAdd(type, id))
         {
-            Begin(IsList(type) ? Record.SystemClassWithMembersAndTypes : Record.ClassWithMembersAndTypes, id).Write(NameOf(type));
+            Begin(IsList(type) ? NrbfRecord.SystemClassWithMembersAndTypes : NrbfRecord.ClassWithMembersAndTypes, id).Write(NameOf(type));
             output.Write(members.Length);
             Array.ForEach(members, member => output.Write(member.Name));
             Array.ForEach(members, member => output.Write((byte)KindOf(member.Type)));
@@ -134,7 +108,7 @@ internal sealed class NrbfWriter
         }
         else
         {
-            Begin(Record.ClassWithId, id).Write(describedBy[type]);
+            Begin(NrbfRecord.ClassWithId, id).Write(describedBy[type]);
         }
 
         Array.ForEach(members, member => WriteValue(member.Value));
@@ -142,12 +116,12 @@ internal sealed class NrbfWriter
 
     private void WriteTypeDetails(Type type)
     {
-        Kind kind = KindOf(type);
-        if (kind is Kind.Primitive or Kind.PrimitiveArray)
+        NrbfKind kind = KindOf(type);
+        if (kind is NrbfKind.Primitive or NrbfKind.PrimitiveArray)
             output.Write(PrimitiveCodes[type.GetElementType() ?? type]);
-        if (kind is Kind.SystemClass or Kind.Class)
+        if (kind is NrbfKind.SystemClass or NrbfKind.Class)
             output.Write(NameOf(type));
-        if (kind is Kind.Class)
+        if (kind is NrbfKind.Class)
             output.Write(LibraryOf(type));
     }
 
@@ -155,7 +129,7 @@ internal sealed class NrbfWriter
     {
         if (array is byte[] bytes)
         {
-            Begin(Record.PrimitiveArray, id).Write(bytes.Length);
+            Begin(NrbfRecord.PrimitiveArray, id).Write(bytes.Length);
             WriteTypeDetails(typeof(byte));
             output.Write(bytes);
             return;
@@ -163,15 +137,15 @@ internal sealed class NrbfWriter
 
         if (array is string[])
         {
-            Begin(Record.StringArray, id).Write(array.Length);
+            Begin(NrbfRecord.StringArray, id).Write(array.Length);
         }
         else
         {
             const byte SingleDimension = 0;
-            Begin(Record.Array, id).Write(SingleDimension);
+            Begin(NrbfRecord.Array, id).Write(SingleDimension);
             output.Write(array.Rank);
             output.Write(array.Length);
-            output.Write((byte)Kind.Class);
+            output.Write((byte)NrbfKind.Class);
             WriteTypeDetails(array.GetType().GetElementType()!);
         }
 
@@ -184,7 +158,7 @@ internal sealed class NrbfWriter
         switch (value)
         {
             case null:
-                output.Write((byte)Record.Null);
+                output.Write((byte)NrbfRecord.Null);
                 break;
             case bool flag:
                 output.Write(flag);
@@ -200,13 +174,13 @@ internal sealed class NrbfWriter
                 WriteClass(value, -++lastId);
                 break;
             case not null when ids.TryGetValue(value, out int known):
-                Begin(Record.Reference, known);
+                Begin(NrbfRecord.Reference, known);
                 break;
             case string text:
-                Begin(Record.String, ids[value] = ++lastId).Write(text);
+                Begin(NrbfRecord.String, ids[value] = ++lastId).Write(text);
                 break;
             default:
-                Begin(Record.Reference, ids[value] = ++lastId);
+                Begin(NrbfRecord.Reference, ids[value] = ++lastId);
                 unwritten.Enqueue(value);
                 break;
         }
