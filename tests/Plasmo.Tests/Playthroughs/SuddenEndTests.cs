@@ -60,6 +60,52 @@ public sealed class SuddenEndTests(ITestOutputHelper output) : IDisposable
         install.Play(CheckWhatWasKept);
     }
 
+    /// <summary>
+    /// A kill from outside cannot land within one call that writes a whole file, so a file written in place would pass the test
+    /// above: the file system says how each kept file comes to be, and it must only ever be moved into place, whole.
+    /// </summary>
+    [Fact]
+    public void ASlimeItsIconAndTheSettingsAreOnlyEverMovedIntoPlaceWhole() => install.Play(game =>
+    {
+        game.UntilReady();
+        var inPlace = new List<string>();
+        var movedIn = new List<string>();
+        using var watcher = new FileSystemWatcher(Path.TrimEndingDirectorySeparator(DataFolder.Root))
+        {
+            IncludeSubdirectories = true,
+            NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite,
+            InternalBufferSize = 64 * 1024,
+        };
+        watcher.Created += (_, change) => Note(inPlace, change.FullPath);
+        watcher.Changed += (_, change) => Note(inPlace, change.FullPath);
+        watcher.Renamed += (_, change) => Note(movedIn, change.FullPath);
+        watcher.EnableRaisingEvents = true;
+
+        Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
+        Prefs.SetInt("Moves", 1);
+        Prefs.Save();
+        game.WaitSeconds(1);
+        watcher.EnableRaisingEvents = false;
+
+        string[] kept = [.. movedIn.Select(path => Path.GetExtension(path)).Distinct().Order()];
+        Assert.Equal([".jpg", ".json", ".slm"], kept);
+        lock (inPlace)
+            Assert.Empty(inPlace);
+
+        // Only what is kept counts: the unfinished file is written in place, and so is the last good copy of the settings.
+        static void Note(List<string> paths, string path)
+        {
+            (string folder, string name) = (Path.GetDirectoryName(path)!, Path.GetFileName(path));
+            string icons = Path.TrimEndingDirectorySeparator(SlimeStorage.GetPersistentIconPath());
+            bool isKept = name.EndsWith(".slm", StringComparison.Ordinal) || folder == icons || name == Prefs.FileName;
+            if (isKept && !name.EndsWith(DataFolder.UnfinishedEnding, StringComparison.Ordinal))
+            {
+                lock (paths)
+                    paths.Add(path);
+            }
+        }
+    });
+
     // Made apart from the test, so that the play takes only these three with it into the game's process.
     private static Action<GameDriver> WriteUntilKilled(string target, int occurrence, int delay) =>
         game => CheckThenWriteUntilKilled(game, target, occurrence, delay);
