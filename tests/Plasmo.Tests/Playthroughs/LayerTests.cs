@@ -50,6 +50,12 @@ public sealed class LayerTests : IDisposable
         game.Tap("FunDonePanel/CloseBtn");
         Assert.False(game.IsVisible(Toast));
 
+        // A player who hurries on to the next activity leaves the toast behind too.
+        Array.ForEach(["PaintTile", "ColorBlue", "ColorizeDoneButton", "SaveButton", "FunDonePanel/CloseBtn", "GuessTile"], game.Tap);
+        game.Until("GuessPanel");
+        Assert.False(game.IsVisible(Toast));
+        game.Tap("GuessCloseButton");
+
         Oozer.Instance.ChangeToSavedSlime();
         game.WaitSeconds(1);
         game.PlayOwnSlime();

@@ -9,8 +9,9 @@ public sealed class ToastPanel : Component
     /// <summary>How far the toast hangs below the top of the screen, or of the control above it, in canvas units.</summary>
     public const float MarginUnits = 10;
 
-    // A screen that comes to the front this soon after the toast is the one that it was raised for, such as play after a
-    // gift that could not be opened; one that comes later, or the closing of the toast's own screen, takes the toast away.
+    // The first screen that comes to the front this soon after the toast is the one that it was raised for, such as play
+    // after a gift that could not be opened. Any other change of screen takes the toast away: one that comes later, the
+    // closing of the toast's own screen, or a second screen after the first, as when the player hurries on to the next one.
     private const float SettleSeconds = 1;
 
     private readonly Queue<Toast> waiting = [];
@@ -18,6 +19,7 @@ public sealed class ToastPanel : Component
     private readonly List<Rect> reachable = [];
     private Toast? current;
     private SceneObject? screen;
+    private bool hasChangedScreen;
     private float shownSeconds;
 
     /// <summary>The toast itself, which its clip hides when it has played.</summary>
@@ -51,13 +53,17 @@ public sealed class ToastPanel : Component
         // The screen is known by its way back, the front-most one.
         shownSeconds += Time.Delta;
         SceneObject? front = WayBack.Frontmost;
-        if (front != screen && shownSeconds >= SettleSeconds)
+        if (front != screen)
         {
-            ShowNext();
-            return;
+            if (shownSeconds >= SettleSeconds || hasChangedScreen)
+            {
+                ShowNext();
+                return;
+            }
+
+            (screen, hasChangedScreen) = (front, true);
         }
 
-        screen = front;
         KeepClear();
     }
 
@@ -75,7 +81,7 @@ public sealed class ToastPanel : Component
         (text.RichText, text.Text) = (toast.RichText, toast.Content);
         Panel.Child("ImageHolder").IsActive = toast.Image is not null;
         Panel.Child<Image>("Image").Sprite = toast.Image;
-        (screen, shownSeconds) = (WayBack.Frontmost, 0);
+        (screen, hasChangedScreen, shownSeconds) = (WayBack.Frontmost, false, 0);
 
         Animator animator = Panel.Require<Animator>();
         animator.Speed = toast.Speed;
