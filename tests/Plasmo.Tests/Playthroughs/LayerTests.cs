@@ -60,6 +60,13 @@ public sealed class LayerTests : IDisposable
         game.WaitSeconds(1);
         game.PlayOwnSlime();
         game.WaitSeconds(1);
+
+        // A toast that waits its turn goes unshown when the screen that raised it closes first.
+        Array.ForEach(["GiftButton", "Swatch-55BDFF", "BoxColorNextButton", "Swatch-FFDC4F", "RibbonColorNextButton", "ShareLink"], game.Tap);
+        game.Until(Toast);
+        game.Tap("CloseGiftCreateBtn");
+        Assert.DoesNotContain(ToastsInTurn(game), shown => shown.Contains("Send a gift", StringComparison.Ordinal));
+
         string gift = Oozer.Instance.Owner.Require<GiftCreator>().CreateLongGiftLink();
         Array.ForEach(["DeleteButton", "YesButton"], game.Tap);
         game.WaitSeconds(1);

@@ -35,7 +35,7 @@ public sealed class ToastPanel : Component
         if (current?.Content == content || waiting.Any(toast => toast.Content == content))
             return;
 
-        waiting.Enqueue(new Toast(content, supportRichText, image, animSpeed));
+        waiting.Enqueue(new Toast(content, supportRichText, image, animSpeed, WayBack.Frontmost));
         if (current is null)
             ShowNext();
     }
@@ -71,8 +71,16 @@ public sealed class ToastPanel : Component
     {
         current = null;
         Panel.Hide();
-        if (waiting.TryDequeue(out Toast? next))
-            Play(current = next);
+
+        // A toast that waited its turn goes unshown when the screen that raised it has closed meanwhile.
+        while (waiting.TryDequeue(out Toast? next))
+        {
+            if (next.Screen is not { IsActiveInHierarchy: false })
+            {
+                Play(current = next);
+                return;
+            }
+        }
     }
 
     private void Play(Toast toast)
@@ -168,5 +176,6 @@ public sealed class ToastPanel : Component
         }
     }
 
-    private sealed record Toast(string Content, bool RichText, Sprite? Image, float Speed);
+    /// <summary>A toast's words and look, and the way back of the screen in front when it was raised.</summary>
+    private sealed record Toast(string Content, bool RichText, Sprite? Image, float Speed, SceneObject? Screen);
 }
