@@ -24,6 +24,13 @@ public sealed class WayBack : Component
         }
     }
 
+    /// <summary>Adds every way back on the screen now, in front or behind, to the list.</summary>
+    public static void CollectShown(List<SceneObject> into)
+    {
+        foreach (WayBack mark in Shown)
+            into.Add(mark.Owner);
+    }
+
     /// <summary>The front-most way back that a tap on its middle would press now, if any.</summary>
     public static Button? Reachable
     {

@@ -65,11 +65,15 @@ public sealed class LayerTests : IDisposable
         Array.ForEach(["GiftButton", "Swatch-55BDFF", "BoxColorNextButton", "Swatch-FFDC4F", "RibbonColorNextButton", "ShareLink"], game.Tap);
         game.Until(Toast);
         game.Tap("CloseGiftCreateBtn");
-        Assert.DoesNotContain(ToastsInTurn(game), shown => shown.Contains("Send a gift", StringComparison.Ordinal));
+        for (int frame = 0; frame < 6 * QuietFrames; frame++)
+        {
+            game.Wait(1);
+            Assert.False(game.IsVisible(Toast) && game.TextOf(Toast).Contains("Send a gift", StringComparison.Ordinal));
+        }
 
         string gift = Oozer.Instance.Owner.Require<GiftCreator>().CreateLongGiftLink();
         Array.ForEach(["DeleteButton", "YesButton"], game.Tap);
-        game.WaitSeconds(1);
+        game.Until(Toast);
         Assert.Equal("Slime Deleted", game.TextOf(Toast));
         game.Link(gift);
         game.Until("OpenGiftButton");

@@ -9,14 +9,16 @@ public sealed class ToastPanel : Component
     /// <summary>How far the toast hangs below the top of the screen, or of the control above it, in canvas units.</summary>
     public const float MarginUnits = 10;
 
-    // The first screen that comes to the front this soon after the toast is the one that it was raised for, such as play
-    // after a gift that could not be opened. Any other change of screen takes the toast away: one that comes later, the
-    // closing of the toast's own screen, or a second screen after the first, as when the player hurries on to the next one.
+    // Where the toast's own screen closes this soon after it, the screen that was behind it is the one that the toast was
+    // raised for, as a screen that reports the end of its work as it closes. Any other change of screen takes the toast
+    // away: one that comes later, a new screen opened over the toast's own, or a second change after the first, as when the
+    // player hurries on to the next activity.
     private const float SettleSeconds = 1;
 
     private readonly Queue<Toast> waiting = [];
     private readonly List<SceneObject> controls = [];
     private readonly List<Rect> reachable = [];
+    private readonly List<SceneObject> shownWhenRaised = [];
     private Toast? current;
     private SceneObject? screen;
     private bool hasChangedScreen;
@@ -55,7 +57,8 @@ public sealed class ToastPanel : Component
         SceneObject? front = WayBack.Frontmost;
         if (front != screen)
         {
-            if (shownSeconds >= SettleSeconds || hasChangedScreen)
+            bool wasBehind = front is null || shownWhenRaised.Contains(front);
+            if (shownSeconds >= SettleSeconds || hasChangedScreen || !wasBehind)
             {
                 ShowNext();
                 return;
@@ -90,6 +93,8 @@ public sealed class ToastPanel : Component
         Panel.Child("ImageHolder").IsActive = toast.Image is not null;
         Panel.Child<Image>("Image").Sprite = toast.Image;
         (screen, hasChangedScreen, shownSeconds) = (WayBack.Frontmost, false, 0);
+        shownWhenRaised.Clear();
+        WayBack.CollectShown(shownWhenRaised);
 
         Animator animator = Panel.Require<Animator>();
         animator.Speed = toast.Speed;
