@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plasmo.Activities;
+using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Slime;
 using static Plasmo.Gallery.SlimeGallery;
@@ -220,6 +221,35 @@ public sealed class GalleryTests : IDisposable
             MakeImmutable(path, false);
         }
     });
+
+    [Theory]
+    [InlineData(null, Group.User, false)]
+    [InlineData(1, Group.User, false)]
+    [InlineData(0, Group.Premade, true)]
+    public void TheFirstSelectionAfterACreationShowsTheNewSlimeAsTheSettingSays(int? mode, Group tab, bool offersTheDailyReward)
+    {
+        if (mode is { } configured)
+            install.WithConfig("DIYDisplayMode", configured);
+        install.WithOneCreation().WithConfig("DailyRewardMode", 2).Play(game =>
+        {
+            game.OpenGallery(Group.Premade);
+            GameUtils.SetPrefsDate("LastDailyReward", Time.LocalNow);
+            game.Tap("CreateButton");
+            game.MixBaseAndColor();
+            game.PickDecoration("None");
+            game.TapDone();
+            game.Skip(TimeSpan.FromDays(1));
+
+            // A day has passed, so the daily reward waits. The way home passes an advert, whose end opens the gallery.
+            game.Tap("HomeButton");
+            game.Tap("AdvertClose");
+            game.WaitSeconds(1);
+            Assert.Equal((tab, offersTheDailyReward), (Instance.activeGroup, game.IsVisible("DailyRewardPanel")));
+
+            // Shown once, the new slime leaves the next selections to the player.
+            Assert.Equal(offersTheDailyReward, Oozer.Instance.IsAfterCreate);
+        });
+    }
 
     /// <summary>Has the disk refuse to change or delete a file, whoever asks.</summary>
     private static void MakeImmutable(string path, bool isImmutable)

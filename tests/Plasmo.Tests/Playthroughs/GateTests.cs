@@ -106,4 +106,26 @@ public sealed class GateTests : IDisposable
             Assert.Equal(("French", false), (Phrases.Language, GatePanel.IsGDPRPersonalizationApproved()));
         });
     }
+
+    [Theory]
+    [InlineData(null, "U")]
+    [InlineData(2022, "C")]
+    [InlineData(1980, "M")]
+    public void TheVersionLineNamesTheAgeGroupAndTheThousandsOfCoins(int? birthYear, string ageGroup)
+    {
+        // The senior age is read once a run, before this run's configuration arrives, so it counts from the next run on.
+        if (birthYear is { } year)
+            install.WithSetting("BirthYear", year);
+        install.WithConfig("SeniorAge", 13).WithSetting("GateApproved", 1).WithSetting("IsCoinCountInited", 1).WithSetting("credits", 12_999)
+            .WithOneCreation().Play(game => game.UntilReady());
+        install.Play(game =>
+        {
+            game.UntilReady();
+            if (game.IsVisible("ChildrenStartGamePanel"))
+                game.Tap("ChildrenStartGamePanel/CloseBtn");
+            game.OpenGallery(SlimeGallery.Group.User);
+            game.Tap("AboutShowBtn");
+            Assert.Equal($"Version: {VersionManager.CURRENT_VERSION} [{ageGroup}.X.12K]", game.TextOf("VersionNumber"));
+        });
+    }
 }

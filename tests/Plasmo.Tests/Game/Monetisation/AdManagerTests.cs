@@ -51,6 +51,23 @@ public sealed class AdManagerTests : AdvertRig
         Assert.Equal(secondsFromItsStart, secondsWatched + SecondsUntilAnInterstitial());
     }
 
+    [Fact]
+    public void AnInterstitialTooSoonIsRefusedForTheStartOfTheLastAdvertAndThenForItsEnd()
+    {
+        Start();
+        Step();
+        Assert.True(Manager.ShowIfAvailable(AdFlow.Change));
+        Clock.Advance(TimeSpan.FromSeconds(30));
+        Hooks.Standard.End!(AdResult.Finished);
+
+        // A second refusal of one flow is not reported, so each moment asks for another flow.
+        Clock.Advance(TimeSpan.FromSeconds(19));
+        Manager.IsAvailable(AdFlow.Change);
+        Clock.Advance(TimeSpan.FromSeconds(2));
+        Manager.IsAvailable(AdFlow.Play);
+        Assert.Equal(["limit_interstitial", "limit_interstitial_end"], Refusals);
+    }
+
     [Theory]
     [InlineData(AdResult.Finished, true, "complete")]
     [InlineData(AdResult.Skipped, true, "skip")]
@@ -135,6 +152,7 @@ public sealed class AdManagerTests : AdvertRig
 
         Assert.Equal([1], Hooks.ValuesOf("AdShowInterstitial", "secondary"));
         Assert.Equal(["CreateEnd"], Hooks.ValuesOf("AdShowInterstitialSecondary", "flow"));
+        Assert.Equal(["AdShowInterstitial", "AdShowInterstitialSecondary"], Hooks.Counted);
         Assert.Empty(Refusals);
     }
 
@@ -169,6 +187,9 @@ public sealed class AdManagerTests : AdvertRig
         source.Ready = true;
         StepSeconds(6);
         Assert.Equal((true, 62, 0), (source.ShowsBanner, AdManager.BannerHeightBottom, AdManager.BannerHeightTop));
+        Assert.Equal([1], Hooks.ValuesOf("AdShowBanner", "secondary"));
+        Assert.Equal(["BannerPlay"], Hooks.ValuesOf("AdShowBannerSecondary", "flow"));
+        Assert.Empty(Hooks.Counted);
 
         Manager.OnModalPanelShowing(true);
         StepSeconds(6);

@@ -130,6 +130,9 @@ public abstract class AdvertRig : EngineTest
 
         public List<Exception?> Reported { get; } = [];
 
+        /// <summary>The events that asked for a counted copy.</summary>
+        public List<string> Counted { get; } = [];
+
         public DateTime FirstRun { get; set; }
 
         public bool HasConsent { get; set; }
@@ -202,6 +205,8 @@ public abstract class AdvertRig : EngineTest
         protected override AnalyticsResult OnAnalyticsEvent(string eventName, EventValues? data, bool sendCountEvent, float? valueToSum)
         {
             Events.Add((eventName, data));
+            if (sendCountEvent)
+                Counted.Add(eventName);
             return AnalyticsResult.Ok;
         }
     }
