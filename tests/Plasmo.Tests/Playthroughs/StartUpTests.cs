@@ -171,6 +171,22 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "Japanese", "Japanese")]
+    [InlineData(null, "German", "English")]
+    [InlineData("Russian, French", "Japanese", "English")]
+    [InlineData("Russian, French", "French", "French")]
+    public void TheGameSpeaksTheStoredLanguageOnlyWhereItIsAllowed(string? allowed, string stored, string spoken)
+    {
+        if (allowed is not null)
+            install.WithConfig("AllowedLocalizations", allowed);
+        Assert.Equal(spoken, install.WithSetting(nameof(Oozer.UserLanguage), stored).Play(game =>
+        {
+            game.UntilReady();
+            return Phrases.Language;
+        }));
+    }
+
+    [Theory]
     [InlineData("slimeName", "Dadoro", "0.1.0")]
     [InlineData("appVersion", 7, "0.7.0")]
     [InlineData("CurAppVersion", "1.4", "1.4")]
