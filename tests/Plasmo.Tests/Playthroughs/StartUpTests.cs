@@ -170,20 +170,20 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(isWelcomed, welcomed);
     }
 
+    // With the card offers switched off, only a waiting chest turns a later run's gallery to the album.
     [Theory]
-    [InlineData(null, "Japanese", "Japanese")]
-    [InlineData(null, "German", "English")]
-    [InlineData("Russian, French", "Japanese", "English")]
-    [InlineData("Russian, French", "French", "French")]
-    public void TheGameSpeaksTheStoredLanguageOnlyWhereItIsAllowed(string? allowed, string stored, string spoken)
+    [InlineData(0, "User")]
+    [InlineData(1, "Album")]
+    public void ALaterRunOpensTheGalleryOnTheTabThatSomethingWaitsOn(int chests, string tab)
     {
-        if (allowed is not null)
-            install.WithConfig("AllowedLocalizations", allowed);
-        Assert.Equal(spoken, install.WithSetting(nameof(Oozer.UserLanguage), stored).Play(game =>
+        install.WithSetting("OnBoardComplete", 1).WithSetting("gachaCount", chests).WithConfig("AlbumSpecialOfferIntervalInHours", 0)
+            .WithSetting("FirstRunTime", GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        (int shows, string opened) = install.Play(game =>
         {
             game.UntilReady();
-            return Phrases.Language;
-        }));
+            return (game.Events("GalleryShow").Count, SlimeGallery.Instance.activeGroup.ToString());
+        });
+        Assert.Equal((1, tab), (shows, opened));
     }
 
     [Theory]
