@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using OozerGame.Extensions;
+using Plasmo.Foundation;
 using Plasmo.Gallery;
 using Plasmo.Shell;
 using Plasmo.Slime;
@@ -137,6 +138,52 @@ public sealed class StartUpTests : IDisposable
         });
         Assert.Contains("\"Later\": \"too\"", File.ReadAllText(install.PathOf(Prefs.FileName)));
         Assert.Contains($"{Prefs.FileName} is damaged", File.ReadAllText(install.PathOf("logs/game.log")));
+    }
+
+    // No senior age is configured, so any known birth year is a child's; a player who was never asked counts as an adult.
+    [Theory]
+    [InlineData(2022, null, true, false, true)]
+    [InlineData(2022, null, false, false, false)]
+    [InlineData(2022, false, true, true, true)]
+    [InlineData(null, null, true, true, false)]
+    public void AKnownChildLosesTheMatureShareButtonsAndIsWelcomedBackOnALaterRun(
+        int? birthYear, bool? hidesLinks, bool isLaterRun, bool keepsMatureButtons, bool isWelcomed)
+    {
+        install.WithSetting("OnBoardComplete", 1);
+        if (birthYear is int year)
+            install.WithSetting("BirthYear", year);
+        if (hidesLinks is bool hides)
+            install.WithConfig("ShareHideMtrLinks", hides);
+        if (isLaterRun)
+            install.WithSetting("FirstRunTime", GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+
+        string[] mature = ["CanisterShareMtr", "FunSharePanelMtr", "GiftSharePanelMtr", "ShareOther"];
+        (bool[][] kept, bool welcomed) = install.Play(game =>
+        {
+            game.UntilReady();
+            game.Wait(3);
+            bool[][] kept = [.. mature.Select(name => Oozer.MainCanvas.FindChildrenWithName(name).Select(target => target.IsActive).ToArray())];
+            return (kept, game.IsVisible("ChildrenStartGamePanel"));
+        });
+        Assert.All(kept, targets => Assert.NotEmpty(targets));
+        Assert.All(kept.SelectMany(targets => targets), isKept => Assert.Equal(keepsMatureButtons, isKept));
+        Assert.Equal(isWelcomed, welcomed);
+    }
+
+    // With the card offers switched off, only a waiting chest turns a later run's gallery to the album.
+    [Theory]
+    [InlineData(0, "User")]
+    [InlineData(1, "Album")]
+    public void ALaterRunOpensTheGalleryOnTheTabThatSomethingWaitsOn(int chests, string tab)
+    {
+        install.WithSetting("OnBoardComplete", 1).WithSetting("gachaCount", chests).WithConfig("AlbumSpecialOfferIntervalInHours", 0)
+            .WithSetting("FirstRunTime", GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        (int shows, string opened) = install.Play(game =>
+        {
+            game.UntilReady();
+            return (game.Events("GalleryShow").Count, SlimeGallery.Instance.activeGroup.ToString());
+        });
+        Assert.Equal((1, tab), (shows, opened));
     }
 
     [Theory]

@@ -45,6 +45,33 @@ public sealed class FunRulesTests
         Assert.Throws<ArgumentException>(() => new PaintBrush(new Vector3[256 * 256], 0));
     }
 
+    [Fact]
+    public void TheBrushTakesTheShadeOfEachTexelFromEverySecondRowAndColumnOfTheSlimesTable()
+    {
+        // Lit only at the even rows and columns of one quadrant, so a texel that reads any other entry turns black.
+        const int TableSide = SlimeCanvas.SlimeTextureSide;
+        var table = new Vector3[TableSide * TableSide];
+        for (int i = 0; i < table.Length; i++)
+        {
+            (int x, int y) = (i % TableSide, i / TableSide);
+            bool isLit = x % 2 == 0 && y % 2 == 0 && x < TableSide / 2 && y >= TableSide / 2;
+            table[i] = new Vector3(0.55f, 0.5f, isLit ? 0.5f : -1);
+        }
+
+        var canvas = new SlimeCanvas(Picture(256, 256, (_, _) => White));
+        var brush = new PaintBrush(table, baseHue: 0.55f);
+        brush.Dip(Red, cyclesHue: false);
+        for (int frame = 0; frame < 80; frame++)
+            brush.Dab(canvas, new Vector2(0.25f, 0.75f), startsStroke: frame == 0);
+
+        (int centerX, int centerY) = (64, 191);
+        for (int y = centerY - 3; y <= centerY + 3; y++)
+        {
+            for (int x = centerX - 3; x <= centerX + 3; x++)
+                Assert.True(canvas.Texture[x, y] == Red, $"texel ({x}, {y}) is {canvas.Texture[x, y]}");
+        }
+    }
+
     [Theory]
     [InlineData(0, new[] { 2, 3 })]
     [InlineData(2, new[] { 0, 4 })]
