@@ -22,7 +22,7 @@ public sealed class StoredSlimeTests : IDisposable
         StartPlaying(game);
         Assert.All(Assets.In(SlimeStorage.SLIME_PATH).Select(file => file.Name), name =>
         {
-            SlimeStorage.CreateSlimeFromBase64Compressed(SlimeStorage.GetBase64CompressedSlimeData(name), Live);
+            SlimeStorage.ApplyReceived(SlimeStorage.ReadReceived(SlimeStorage.GetBase64CompressedSlimeData(name)), Live);
 
             Assert.Equal(Describe(SlimeStorage.GetSlimeData(name)), Describe(Reread(new SlimeData(Live))));
             Assert.NotNull(Live.reflectionMap);
@@ -153,7 +153,8 @@ public sealed class StoredSlimeTests : IDisposable
         game.WaitSeconds(1);
     }
 
-    private static void Receive(byte[] file) => SlimeStorage.CreateSlimeFromBase64Compressed(SlimeStorage.Compact(file), Live);
+    // As a gift is taken in: read and checked whole, then made the live slime.
+    private static void Receive(byte[] file) => SlimeStorage.ApplyReceived(SlimeStorage.ReadReceived(SlimeStorage.Compact(file)), Live);
 
     private static void AssertMovesAndSettles(GameDriver game)
     {

@@ -9,10 +9,6 @@ public static partial class SlimeStorage
     public static string GetBase64CompressedSlimeData(string name) =>
         ReadFile(name) is { Failed: false } file ? Compact(file.Bytes) : throw new FileNotFoundException("Unable to open file: " + name);
 
-    /// <summary>Makes the live slime the one in the text. A resource that this build lacks fails the whole of it.</summary>
-    public static void CreateSlimeFromBase64Compressed(string text, Oozer slime) =>
-        ApplyReceived(CreateSlimeDataFromBytes(Expand(text), name: ""), slime);
-
     /// <summary>
     /// The slime in a text from a stranger, read and checked whole, with its painted pictures too. A text that holds no
     /// usable slime is refused with the exception alone, since it is no fault of the game.
@@ -30,7 +26,7 @@ public static partial class SlimeStorage
         return record;
     }
 
-    /// <inheritdoc cref="CreateSlimeFromBase64Compressed"/>
+    /// <summary>Makes the live slime the one received. A resource that this build lacks fails the whole of it.</summary>
     public static void ApplyReceived(SlimeData record, Oozer slime)
     {
         MissingSlimeElementException.isEnabled = true;

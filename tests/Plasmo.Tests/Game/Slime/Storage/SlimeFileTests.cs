@@ -122,7 +122,7 @@ public sealed class SlimeFileTests : EngineTest
 
         Assert.Matches("^[A-Za-z0-9_-]+$", whole);
         Assert.All(["", "abcde", "not base64!", "____", whole[..400], padded], text =>
-            Assert.Throws<SerializationException>(() => SlimeStorage.CreateSlimeFromBase64Compressed(text, slime: null!)));
+            Assert.Throws<SerializationException>(() => SlimeStorage.ReadReceived(text)));
         TakeErrors();
     }
 
