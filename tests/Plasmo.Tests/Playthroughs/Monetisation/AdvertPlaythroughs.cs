@@ -63,15 +63,15 @@ public sealed class AdvertPlaythroughs : IDisposable
         });
     }
 
-    // For the play screen, its clear area, the menu and the gallery, in banner heights: how far each bottom edge rises and each top
-    // edge comes down while the banner shows.
+    // For the play screen, its clear area, the menu, the gallery and the coin header, in banner heights: how far each bottom edge
+    // rises and each top edge comes down while the banner shows.
     [Theory]
-    [InlineData("bottom", new[] { 0, 0, 1, 0, 1, 0, 0, 0 })]
-    [InlineData("top", new[] { 0, 1, 0, 1, 0, 0, 0, 1 })]
+    [InlineData("bottom", new[] { 0, 0, 1, 0, 1, 0, 0, 0, 0, 0 })]
+    [InlineData("top", new[] { 0, 1, 0, 1, 0, 0, 0, 1, -1, 1 })]
     public void PanelsMakeRoomForTheBannerAndTakeItBackWhenItGoes(string edge, int[] banners) =>
         install.WithEmptyConfig().WithConfig("BannerPosition", edge).Play(game =>
         {
-            string[] panels = ["PlayScreen", "PlayScreen/Clear", "MainMenu", "SlimeSelectPanel/Body"];
+            string[] panels = ["PlayScreen", "PlayScreen/Clear", "MainMenu", "SlimeSelectPanel/Body", "InfoPanel"];
             game.UntilAdvertsAreLoaded();
             game.Until("AdvertBanner");
             int banner = AdManager.BannerHeightTop + AdManager.BannerHeightBottom;
@@ -89,10 +89,12 @@ public sealed class AdvertPlaythroughs : IDisposable
                 .SelectMany(edges => edges);
             Assert.Equal(banners.Select(times => (float)(times * banner)), moved, (expected, actual) => Math.Abs(expected - actual) < 0.01f);
 
-            // Without a banner the panels fill the screen, and the gallery starts under the coin header.
+            // Without a banner the screens fill the window and the header tops it; with one or without, the gallery starts under
+            // the header.
             Assert.All(clear[..3], rect => Assert.Equal(0, rect.Y, 0.01f));
             Assert.All(clear[..3], rect => Assert.Equal(Screen.Height, rect.YMax, 0.01f));
-            Assert.Equal(game.Find("InfoPanel").WorldRect.Y, clear[3].YMax, 0.01f);
+            Assert.Equal(Screen.Height, clear[4].YMax, 0.01f);
+            Assert.All([shown, clear], rects => Assert.Equal(rects[4].Y, rects[3].YMax, 0.01f));
         });
 
     [Fact]
