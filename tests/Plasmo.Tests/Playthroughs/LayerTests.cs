@@ -1,3 +1,4 @@
+using Plasmo.Activities;
 using Plasmo.Economy;
 using Plasmo.Gallery;
 using Plasmo.Kit;
@@ -14,12 +15,13 @@ public sealed class LayerTests : IDisposable
     // A toast that has played shows nothing for this long before the test takes it that none is left.
     private const int QuietFrames = 30;
 
+
     private readonly Install install = new Install().WithOneCreation();
 
     public void Dispose() => install.Dispose();
 
     [Fact]
-    public void ToastsTakeTurnsWholeAndNeverLieOverAControl() => install.Play(game =>
+    public void ToastsTakeTurnsWholeAndNeverLieOverAControl() => install.WithConfig("QuestSummaryMode", (int)QuestManager.SummaryMode.AlertDuringPlay).Play(game =>
     {
         game.UntilAdvertsAreLoaded();
         game.PlayOwnSlime();
@@ -37,7 +39,8 @@ public sealed class LayerTests : IDisposable
         game.Tap("QuestSplash");
         game.WaitSeconds(2);
         game.PlayLevel();
-        Assert.Collection(ToastsInTurn(game), Saying("Win a quest level"));
+        // The result's stars are what the player looks for, so the toast leaves them in sight too.
+        Assert.Collection(ToastsInTurn(game, inSight: "ShrinkingPanel/Stars"), Saying("Win a quest level"));
     });
 
     [Fact]
@@ -175,7 +178,7 @@ public sealed class LayerTests : IDisposable
     private static Action<string> Saying(string words) => shown => Assert.Contains(words, shown);
 
     /// <summary>Plays until every toast has gone, and answers what each said; each must be seen whole, and clear of the controls.</summary>
-    private static List<string> ToastsInTurn(GameDriver game)
+    private static List<string> ToastsInTurn(GameDriver game, params string[] inSight)
     {
         List<string> seen = [];
         int quiet = 0;
@@ -190,17 +193,18 @@ public sealed class LayerTests : IDisposable
                 if (seen.LastOrDefault() != words)
                     seen.Add(words);
                 if (game.Find(Toast).Require<CanvasGroup>().Alpha >= 1)
-                    AssertClear(game, game.Find(Toast + "/Plate").WorldRect, words);
+                    AssertClear(game, game.Find(Toast + "/Plate").WorldRect, words, inSight);
                 return false;
             },
             patienceSeconds: 20);
         return seen;
     }
 
-    private static void AssertClear(GameDriver game, Rect plate, string words)
+    private static void AssertClear(GameDriver game, Rect plate, string words, string[] inSight)
     {
         Assert.True(Screen.SafeArea.Contains(plate.Min) && Screen.SafeArea.Contains(plate.Max - Vector2.One), $"'{words}' is cut off.");
-        string[] covered = [.. game.ReachableControls().Where(control => control.WorldRect.Overlaps(plate)).Select(control => control.Name)];
+        List<SceneObject> shown = [.. game.ReachableControls(), .. inSight.SelectMany(game.FindAll)];
+        string[] covered = [.. shown.Where(control => control.WorldRect.Overlaps(plate)).Select(control => control.Name)];
         Assert.True(covered.Length == 0, $"'{words}' lies over {string.Join(", ", covered)}.");
     }
 }

@@ -1,8 +1,8 @@
 namespace Plasmo.Shell;
 
 /// <summary>
-/// Shows toasts one at a time, each whole and in the order raised, where it covers no control that a tap could reach;
-/// a toast goes with the screen that it was shown on.
+/// Shows toasts one at a time, each whole and in the order raised, where it covers no control that a tap could reach and
+/// nothing kept in sight; a toast goes with the screen that it was shown on.
 /// </summary>
 public sealed class ToastPanel : Component
 {
@@ -17,6 +17,7 @@ public sealed class ToastPanel : Component
 
     private readonly Queue<Toast> waiting = [];
     private readonly List<SceneObject> controls = [];
+    private readonly List<SceneObject> inSight = [];
     private readonly List<Rect> reachable = [];
     private readonly List<SceneObject> shownWhenRaised = [];
     private Toast? current;
@@ -109,8 +110,23 @@ public sealed class ToastPanel : Component
     {
         FindControls();
         Rect plate = PlateAt(Drop);
-        if (controls.Exists(control => control.WorldRect.Overlaps(plate) && WayBack.IsReachable(control)))
-            Place();
+        foreach (SceneObject control in controls)
+        {
+            if (control.WorldRect.Overlaps(plate) && WayBack.IsReachable(control))
+            {
+                Place();
+                return;
+            }
+        }
+
+        foreach (SceneObject shown in inSight)
+        {
+            if (shown.WorldRect.Overlaps(plate))
+            {
+                Place();
+                return;
+            }
+        }
     }
 
     private float Drop => -Owner.AnchoredPosition.Y;
@@ -126,6 +142,9 @@ public sealed class ToastPanel : Component
             if (WayBack.IsReachable(control))
                 reachable.Add(control.WorldRect.Expanded(MarginUnits * PixelsPerUnit));
         }
+
+        foreach (SceneObject shown in inSight)
+            reachable.Add(shown.WorldRect.Expanded(MarginUnits * PixelsPerUnit));
 
         (float best, float leastCovered) = (0f, float.MaxValue);
         foreach (float drop in Drops())
@@ -165,6 +184,7 @@ public sealed class ToastPanel : Component
     private void FindControls()
     {
         controls.Clear();
+        inSight.Clear();
         Collect(Oozer.MainCanvas);
     }
 
@@ -174,6 +194,8 @@ public sealed class ToastPanel : Component
             return;
         if (node.Get<IPressHandler>() is { } handler && handler is not Control { CanInteract: false })
             controls.Add(node);
+        else if (node.Get<KeptInSight>() is not null)
+            inSight.Add(node);
         foreach (SceneObject child in node.ChildSpan)
         {
             if (child.IsActive)

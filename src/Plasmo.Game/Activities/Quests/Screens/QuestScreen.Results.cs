@@ -106,7 +106,7 @@ public static partial class QuestScreen
 
     private static void Stars(SceneObject card)
     {
-        SceneObject stars = card.Group("Stars").Sized(ResultWidth, 92);
+        SceneObject stars = card.Group("Stars").Sized(ResultWidth, 92).InSight();
         Clip[] clips = [.. Enumerable.Range(1, QuestScore.MostStars).Select(count => new Clip($"star_{count}"))];
         for (int index = 0; index < clips.Length; index++)
         {
