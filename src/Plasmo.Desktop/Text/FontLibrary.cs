@@ -24,7 +24,7 @@ internal sealed class FontLibrary
     private static readonly string[] RoundedFamilies = ["Comfortaa", "Quicksand", "Nunito", "Arial Rounded MT Bold"];
 
     private readonly Dictionary<(string Family, int Weight), Face> faces = [];
-    private readonly Dictionary<(Rune, string Language), Face> fallbacks = [];
+    private readonly Dictionary<(Rune, string Language, bool Bold), Face> fallbacks = [];
     private readonly Face main;
 
     public FontLibrary()
@@ -34,17 +34,19 @@ internal sealed class FontLibrary
         main = FaceOf(rounded ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
     }
 
-    public Face For(Rune character)
+    public Face For(Rune character, bool bold)
     {
         if (main.Covers(character))
             return main;
 
-        // Japanese and Chinese share characters but draw them differently.
+        // Japanese and Chinese share characters but draw them differently. A fallback family has a true bold, which sets
+        // emphasis apart where our rounded family would thicken it instead.
         string language = Phrases.Language == "ChineseSimplified" ? "zh-CN" : "ja";
-        if (!fallbacks.TryGetValue((character, language), out Face? face))
+        if (!fallbacks.TryGetValue((character, language, bold), out Face? face))
         {
-            SKTypeface? found = SKFontManager.Default.MatchCharacter("sans-serif", SKFontStyle.Bold, [language], character.Value);
-            fallbacks[(character, language)] = face = found is null ? main : FaceOf(found);
+            SKFontStyle weight = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+            SKTypeface? found = SKFontManager.Default.MatchCharacter("sans-serif", weight, [language], character.Value);
+            fallbacks[(character, language, bold)] = face = found is null ? main : FaceOf(found);
         }
 
         return face;

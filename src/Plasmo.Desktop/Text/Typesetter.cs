@@ -67,13 +67,13 @@ internal sealed class Typesetter : ITypesetter
         List<ShapedLetter> letters = [];
         for (int start = 0, end; start < text.Length; start = end)
         {
-            Face face = FaceAt(text, start);
+            Face face = FaceAt(text, start, bold: false);
             end = start;
             do
             {
                 end += StringInfo.GetNextTextElementLength(text, end);
             }
-            while (end < text.Length && FaceAt(text, end) == face);
+            while (end < text.Length && FaceAt(text, end, bold: false) == face);
 
             string run = text[start..end];
             SKShaper.Result shaped = Shape(run, face, LetterSize, bold: false, rightToLeft);
@@ -251,7 +251,7 @@ internal sealed class Typesetter : ITypesetter
         int start = 0;
         while (start < paragraph.Length)
         {
-            Face face = FaceAt(paragraph, start);
+            Face face = FaceAt(paragraph, start, styles[start].Bold);
             int end = start;
             do
             {
@@ -259,7 +259,7 @@ internal sealed class Typesetter : ITypesetter
             }
             while (end < paragraph.Length && !MayBreakBefore(paragraph, end, keepsJapaneseWords)
                 && !StandsAlone(classes[end]) && !StandsAlone(classes[start])
-                && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end) == face);
+                && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end, styles[end].Bold) == face);
 
             pieces.Add(new Piece(paragraph[start..end], offset + start, face, styles[start], levels[start])
             {
@@ -274,7 +274,7 @@ internal sealed class Typesetter : ITypesetter
     }
 
     // An invisible control such as a joiner goes with the letter beside it, since it only works within one shaped piece.
-    private Face FaceAt(string text, int index)
+    private Face FaceAt(string text, int index, bool bold)
     {
         int letter = index;
         while (letter > 0 && IsControl(letter))
@@ -286,7 +286,7 @@ internal sealed class Typesetter : ITypesetter
                 letter++;
         }
 
-        return fonts.Value.For(Rune.TryGetRuneAt(text, letter, out Rune rune) ? rune : Rune.ReplacementChar);
+        return fonts.Value.For(Rune.TryGetRuneAt(text, letter, out Rune rune) ? rune : Rune.ReplacementChar, bold);
 
         bool IsControl(int i) => char.GetUnicodeCategory(text, i) == UnicodeCategory.Format;
     }

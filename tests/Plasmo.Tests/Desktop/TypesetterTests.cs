@@ -1,4 +1,5 @@
 using Plasmo.Desktop.Text;
+using SkiaSharp;
 
 namespace Plasmo.Tests;
 
@@ -42,6 +43,29 @@ public sealed class TypesetterTests
 
         Assert.Equal(2, Lines(layout));
         Assert.False(layout.SplitsWord);
+    }
+
+    // Bold headings in running text must stand out in the scripts that the rounded family leaves to a fallback font too.
+    [Theory]
+    [InlineData("保存されるもの")]
+    [InlineData("保存的内容")]
+    public void EmphasisInRunningTextIsHeavierInEveryScript(string text)
+    {
+        float plain = Ink(text), emphasised = Ink($"<b>{text}</b>");
+
+        Assert.True(emphasised > plain * 1.15f, $"{emphasised} against {plain}");
+    }
+
+    private float Ink(string text)
+    {
+        var layout = (TextLayout)typesetter.Layout(new TextRequest(text, Size) { RichText = true });
+        using var bitmap = new SKBitmap(new SKImageInfo((int)layout.Size.X + 4, (int)layout.Size.Y + 4, SKColorType.Alpha8));
+        using var canvas = new SKCanvas(bitmap);
+        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        canvas.Clear(SKColors.Transparent);
+        foreach (TextLayout.Run run in layout.Runs)
+            canvas.DrawText(run.Glyphs, 2, 2, paint);
+        return bitmap.GetPixelSpan().ToArray().Sum(alpha => (float)alpha);
     }
 
     private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) =>
