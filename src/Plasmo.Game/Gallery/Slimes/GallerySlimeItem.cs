@@ -17,6 +17,7 @@ public sealed class GallerySlimeItem : Component
     public SlimeUIElement elem;
 
     private int highlightDelay;
+    private bool isNotedByGallery;
 
     public static bool IsLikeEnabled { get; set; }
 
@@ -26,6 +27,9 @@ public sealed class GallerySlimeItem : Component
     {
         elem = entry;
         main.Enable(true);
+        if (!isNotedByGallery)
+            SlimeGallery.Instance.AddThumbnailCell(this);
+        isNotedByGallery = true;
         slimeImage.Texture = entry.texture;
         missingImage.IsActive = slimeImage.Texture is null;
         if (entry.isQuest)
@@ -46,7 +50,12 @@ public sealed class GallerySlimeItem : Component
         Animator.Pose();
     }
 
-    public void Hide() => main.Enable(false);
+    /// <summary>Hides the cell, which then lets go of its thumbnail, so that the gallery may use that picture for another slime.</summary>
+    public void Hide()
+    {
+        main.Enable(false);
+        slimeImage.Texture = null;
+    }
 
     public void UpdateLikeIcon() => LikeButtonImage.Sprite = Widgets.Art(elem.IsLiked ? "Glyphs/heart" : "Glyphs/heart-outline");
 
@@ -58,6 +67,12 @@ public sealed class GallerySlimeItem : Component
     {
         elem.IsLiked = !elem.IsLiked;
         UpdateLikeIcon();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (isNotedByGallery)
+            SlimeGallery.Instance.RemoveThumbnailCell(this);
     }
 
     protected override void OnUpdate()
