@@ -17,6 +17,7 @@ public sealed class GallerySlimeItem : Component
     public SlimeUIElement elem;
 
     private int highlightDelay;
+    private Sprite? heart, heartOutline;
     private bool isNotedByGallery;
 
     public static bool IsLikeEnabled { get; set; }
@@ -57,7 +58,9 @@ public sealed class GallerySlimeItem : Component
         slimeImage.Texture = null;
     }
 
-    public void UpdateLikeIcon() => LikeButtonImage.Sprite = Widgets.Art(elem.IsLiked ? "Glyphs/heart" : "Glyphs/heart-outline");
+    // Looked up once, since a cell shows one each time it comes into view.
+    public void UpdateLikeIcon() => LikeButtonImage.Sprite =
+        elem.IsLiked ? heart ??= Widgets.Art("Glyphs/heart") : heartOutline ??= Widgets.Art("Glyphs/heart-outline");
 
     public void OnSelect() => elem.OnSelect();
 
