@@ -25,9 +25,12 @@ internal sealed class Typesetter : ITypesetter
 
     private readonly Lazy<FontLibrary> fonts = new();
 
+    // The styles of a plain text, which are all alike: kept, since a label lays out its text again whenever it changes.
+    private CharacterStyle[] plainStyles = [];
+
     public ITextLayout Layout(in TextRequest request)
     {
-        (string text, CharacterStyle[] styles) = RichText.Parse(request);
+        (string text, CharacterStyle[] styles) = request.RichText ? RichText.Parse(request) : (request.Text, PlainStyles(request));
         List<List<Piece>> lines = [];
         bool splitsWord = false;
         int start = 0;
@@ -48,6 +51,15 @@ internal sealed class Typesetter : ITypesetter
         }
 
         return Place(lines, request, text.Length, splitsWord);
+    }
+
+    /// <summary>The one style of a plain text for each of its characters, and maybe more after them.</summary>
+    private CharacterStyle[] PlainStyles(in TextRequest request)
+    {
+        if (plainStyles.Length < request.Text.Length)
+            plainStyles = new CharacterStyle[Math.Max(request.Text.Length, 2 * plainStyles.Length)];
+        plainStyles.AsSpan(0, request.Text.Length).Fill(new CharacterStyle(request.FontSize, request.Bold));
+        return plainStyles;
     }
 
     public PixelTexture Rasterize(string text, int side)

@@ -1,4 +1,5 @@
 using Plasmo.Desktop.Text;
+using SkiaSharp;
 
 namespace Plasmo.Tests;
 
@@ -42,6 +43,34 @@ public sealed class TypesetterTests
 
         Assert.Equal(2, Lines(layout));
         Assert.False(layout.SplitsWord);
+    }
+
+    // Laid out in this order, a plain text follows a longer one whose styles it must not take up.
+    [Fact]
+    public void APlainTextIsLaidOutAsTheSameTextWithNoTags()
+    {
+        foreach ((string text, bool bold, float maxWidth) in (ReadOnlySpan<(string, bool, float)>)[
+            ("The longest name of all, on two lines", false, 300), ("Goo", true, 300), ("ぷにぷに\nBubblegum", false, 200), ("", true, 100)])
+        {
+            var plain = new TextRequest(text, Size) { Bold = bold, MaxWidth = maxWidth };
+            var laidOut = (TextLayout)typesetter.Layout(plain);
+            var tagless = (TextLayout)typesetter.Layout(plain with { RichText = true });
+
+            Assert.Equal((tagless.Size, tagless.SplitsWord), (laidOut.Size, laidOut.SplitsWord));
+            Assert.Equal(tagless.CaretOffsets, laidOut.CaretOffsets);
+            Assert.Equal(Ink(tagless), Ink(laidOut));
+        }
+    }
+
+    // Boldness shows only in the ink, since it leaves every advance as it was.
+    private static byte[] Ink(TextLayout layout)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(400, 120, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        foreach (TextLayout.Run run in layout.Runs)
+            surface.Canvas.DrawText(run.Glyphs, 0, 0, paint);
+        using SKImage picture = surface.Snapshot();
+        return picture.PeekPixels().GetPixelSpan().ToArray();
     }
 
     private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) =>
