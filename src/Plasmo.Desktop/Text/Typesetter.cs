@@ -125,14 +125,13 @@ internal sealed class Typesetter : ITypesetter
     private static SKShaper.Result Shape(string text, Face face, float size, bool bold, bool rightToLeft)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
-        using SKFont font = face.AtSize(size, bold);
         buffer.AddUtf16(text);
         buffer.Direction = rightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
         buffer.GuessSegmentProperties();
 
         // Joiners and other invisible controls do their work in shaping and leave no glyph behind.
         buffer.Flags = HarfBuzzSharp.BufferFlags.RemoveDefaultIgnorables;
-        return face.Shaper.Shape(buffer, font);
+        return face.Shaper.Shape(buffer, face.KeptAtSize(size, bold));
     }
 
     private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
@@ -374,8 +373,7 @@ internal sealed class Typesetter : ITypesetter
             for (int glyph = 0; glyph < count; glyph++)
                 (glyphs[glyph], points[glyph]) = ((ushort)shaped.Codepoints[glyph], shaped.Points[glyph] + origin);
 
-            using SKFont font = face.AtSize(Style.Size, Style.Bold);
-            builder.AddPositionedRun(glyphs, font, points);
+            builder.AddPositionedRun(glyphs, face.KeptAtSize(Style.Size, Style.Bold), points);
         }
 
         public void MarkCarets(float[] carets, float x)
