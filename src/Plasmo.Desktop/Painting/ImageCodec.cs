@@ -11,30 +11,8 @@ internal sealed class ImageCodec : IImageCodec
     /// <summary>Copies a straight-alpha bitmap into a texture, turning it upright as its file asked.</summary>
     public static PixelTexture ToTexture(SKBitmap bitmap, SKEncodedOrigin origin = SKEncodedOrigin.TopLeft)
     {
-        bool isSideways = origin >= SKEncodedOrigin.LeftTop;
-        bool mirrorsX = origin is SKEncodedOrigin.TopRight or SKEncodedOrigin.BottomRight
-            or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom;
-        bool mirrorsY = origin is SKEncodedOrigin.BottomRight or SKEncodedOrigin.BottomLeft
-            or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
-        (int width, int height) = (bitmap.Width, bitmap.Height);
-        PixelTexture texture = isSideways ? new(height, width) : new(width, height);
-
-        ReadOnlySpan<Color32> source = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
-        for (int row = 0; row < height; row++)
-        {
-            if (origin == SKEncodedOrigin.TopLeft)
-            {
-                source.Slice(row * width, width).CopyTo(texture.Pixels.AsSpan((height - 1 - row) * width));
-                continue;
-            }
-
-            for (int column = 0; column < width; column++)
-            {
-                (int x, int y) = isSideways ? (row, column) : (column, row);
-                texture[mirrorsX ? texture.Width - 1 - x : x, mirrorsY ? y : texture.Height - 1 - y] = source[column + row * width];
-            }
-        }
-
+        PixelTexture texture = IsSideways(origin) ? new(bitmap.Height, bitmap.Width) : new(bitmap.Width, bitmap.Height);
+        CopyUpright(bitmap, origin, texture);
         return texture;
     }
 
@@ -50,6 +28,46 @@ internal sealed class ImageCodec : IImageCodec
         return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? ToTexture(bitmap, codec.EncodedOrigin) : null;
     }
 
+    public unsafe bool DecodeInto(ReadOnlySpan<byte> file, PixelTexture into)
+    {
+        using SKData data = SKData.CreateCopy(file);
+        using SKCodec? codec = SKCodec.Create(data);
+        if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg })
+            return false;
+
+        SKEncodedOrigin origin = codec.EncodedOrigin;
+        SKImageInfo info = codec.Info;
+        (int width, int height) = IsSideways(origin) ? (info.Height, info.Width) : (info.Width, info.Height);
+        if (width != into.Width || height != into.Height)
+            return false;
+
+        if (origin != SKEncodedOrigin.TopLeft)
+        {
+            using var bitmap = new SKBitmap(InfoFor(info.Width, info.Height));
+            if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+                return false;
+            CopyUpright(bitmap, origin, into);
+            return true;
+        }
+
+        // An upright file is decoded straight into the pixels, whose rows then only need to be turned bottom first.
+        Span<Color32> pixels = into.Pixels;
+        fixed (Color32* first = pixels)
+        {
+            if (codec.GetPixels(InfoFor(width, height), (nint)first) != SKCodecResult.Success)
+                return false;
+        }
+
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            Span<Color32> upper = pixels.Slice(top * width, width), lower = pixels.Slice(bottom * width, width);
+            for (int x = 0; x < width; x++)
+                (upper[x], lower[x]) = (lower[x], upper[x]);
+        }
+
+        return true;
+    }
+
     // Filtering each row by the one above, and the lightest compression, take a fraction of the time of trying every filter.
     public byte[] EncodePng(PixelTexture picture, bool isQuick) => Encode(picture, pixels => isQuick
         ? pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 1))
@@ -57,6 +75,34 @@ internal sealed class ImageCodec : IImageCodec
 
     public byte[] EncodeJpeg(PixelTexture picture, int quality) =>
         Encode(picture, pixels => pixels.Encode(SKEncodedImageFormat.Jpeg, quality));
+
+    private static bool IsSideways(SKEncodedOrigin origin) => origin >= SKEncodedOrigin.LeftTop;
+
+    /// <summary>Copies a straight-alpha bitmap into a texture of the upright size, turning it as its file asked.</summary>
+    private static void CopyUpright(SKBitmap bitmap, SKEncodedOrigin origin, PixelTexture texture)
+    {
+        bool isSideways = IsSideways(origin);
+        bool mirrorsX = origin is SKEncodedOrigin.TopRight or SKEncodedOrigin.BottomRight
+            or SKEncodedOrigin.RightTop or SKEncodedOrigin.RightBottom;
+        bool mirrorsY = origin is SKEncodedOrigin.BottomRight or SKEncodedOrigin.BottomLeft
+            or SKEncodedOrigin.RightBottom or SKEncodedOrigin.LeftBottom;
+        (int width, int height) = (bitmap.Width, bitmap.Height);
+        ReadOnlySpan<Color32> source = MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan());
+        for (int row = 0; row < height; row++)
+        {
+            if (origin == SKEncodedOrigin.TopLeft)
+            {
+                source.Slice(row * width, width).CopyTo(texture.Pixels.AsSpan((height - 1 - row) * width));
+                continue;
+            }
+
+            for (int column = 0; column < width; column++)
+            {
+                (int x, int y) = isSideways ? (row, column) : (column, row);
+                texture[mirrorsX ? texture.Width - 1 - x : x, mirrorsY ? y : texture.Height - 1 - y] = source[column + row * width];
+            }
+        }
+    }
 
     private static byte[] Encode(PixelTexture picture, Func<SKPixmap, SKData?> encode)
     {

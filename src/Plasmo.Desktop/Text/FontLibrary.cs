@@ -8,6 +8,8 @@ namespace Plasmo.Desktop.Text;
 internal sealed class Face(SKTypeface typeface, bool thickens)
 {
     private readonly SKFont probe = new(typeface);
+    private SKFont? kept;
+    private (float Size, bool IsBold) keptStyle;
 
     public SKShaper Shaper => field ??= new SKShaper(typeface);
 
@@ -16,6 +18,21 @@ internal sealed class Face(SKTypeface typeface, bool thickens)
     // The rounded families are slight even in bold, so that weight is our regular one and our bold thickens it further.
     public SKFont AtSize(float size, bool isBold) =>
         new(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None, BaselineSnap = false, Embolden = isBold && thickens };
+
+    /// <summary>
+    /// The same as <see cref="AtSize"/>, but kept for the next caller who asks for the same size, since the words of a text mostly
+    /// share one: it is the face's, to be used at once and not disposed.
+    /// </summary>
+    public SKFont KeptAtSize(float size, bool isBold)
+    {
+        if (kept is null || keptStyle != (size, isBold))
+        {
+            kept?.Dispose();
+            (kept, keptStyle) = (AtSize(size, isBold), (size, isBold));
+        }
+
+        return kept;
+    }
 }
 
 /// <summary>The system's fonts: a rounded family where there is one, and for each other character whatever has it.</summary>

@@ -25,9 +25,12 @@ internal sealed class Typesetter : ITypesetter
 
     private readonly Lazy<FontLibrary> fonts = new();
 
+    // The styles of a plain text, which are all alike: kept, since a label lays out its text again whenever it changes.
+    private CharacterStyle[] plainStyles = [];
+
     public ITextLayout Layout(in TextRequest request)
     {
-        (string text, CharacterStyle[] styles) = RichText.Parse(request);
+        (string text, CharacterStyle[] styles) = request.RichText ? RichText.Parse(request) : (request.Text, PlainStyles(request));
         List<List<Piece>> lines = [];
         bool splitsWord = false;
         int start = 0;
@@ -48,6 +51,15 @@ internal sealed class Typesetter : ITypesetter
         }
 
         return Place(lines, request, text.Length, splitsWord);
+    }
+
+    /// <summary>The one style of a plain text for each of its characters, and maybe more after them.</summary>
+    private CharacterStyle[] PlainStyles(in TextRequest request)
+    {
+        if (plainStyles.Length < request.Text.Length)
+            plainStyles = new CharacterStyle[Math.Max(request.Text.Length, 2 * plainStyles.Length)];
+        plainStyles.AsSpan(0, request.Text.Length).Fill(new CharacterStyle(request.FontSize, request.Bold));
+        return plainStyles;
     }
 
     public PixelTexture Rasterize(string text, int side)
@@ -113,14 +125,13 @@ internal sealed class Typesetter : ITypesetter
     private static SKShaper.Result Shape(string text, Face face, float size, bool bold, bool rightToLeft)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
-        using SKFont font = face.AtSize(size, bold);
         buffer.AddUtf16(text);
         buffer.Direction = rightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
         buffer.GuessSegmentProperties();
 
         // Joiners and other invisible controls do their work in shaping and leave no glyph behind.
         buffer.Flags = HarfBuzzSharp.BufferFlags.RemoveDefaultIgnorables;
-        return face.Shaper.Shape(buffer, font);
+        return face.Shaper.Shape(buffer, face.KeptAtSize(size, bold));
     }
 
     private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
@@ -151,7 +162,7 @@ internal sealed class Typesetter : ITypesetter
     private static float BalancedWidth(List<Piece> pieces, float maxWidth)
     {
         List<List<Piece>> lines = [];
-        if (pieces.Sum(piece => piece.Width) <= maxWidth || FillLines(lines, pieces, maxWidth))
+        if (WidthOf(pieces, 0, pieces.Count) <= maxWidth || FillLines(lines, pieces, maxWidth))
             return maxWidth;
 
         (int fewest, float tooNarrow, float wideEnough) = (lines.Count, maxWidth / 2, maxWidth);
@@ -174,9 +185,11 @@ internal sealed class Typesetter : ITypesetter
         bool overflows = false;
         for (int start = 0, end; start < pieces.Count; start = end)
         {
-            end = pieces.FindIndex(start + 1, piece => piece.MayStartLine) is var next and >= 0 ? next : pieces.Count;
-            List<Piece> word = pieces[start..end];
-            float inked = word.Where(piece => !piece.IsSpace).Sum(piece => piece.Width);
+            end = start + 1;
+            while (end < pieces.Count && !pieces[end].MayStartLine)
+                end++;
+
+            float inked = WidthOf(pieces, start, end, leavesSpacesOut: true);
             if (width + inked > maxWidth && lines[^1].Count > 0)
             {
                 while (lines[^1] is [.., { IsSpace: true }])
@@ -186,29 +199,52 @@ internal sealed class Typesetter : ITypesetter
             }
 
             overflows |= inked > maxWidth;
-            lines[^1].AddRange(word);
-            width += word.Sum(piece => piece.Width);
+            for (int piece = start; piece < end; piece++)
+                lines[^1].Add(pieces[piece]);
+            width += WidthOf(pieces, start, end);
         }
 
         return overflows;
     }
 
+    /// <summary>The width of some pieces in a row, added up as finely as a sum of many small widths needs.</summary>
+    private static float WidthOf(List<Piece> pieces, int start, int end, bool leavesSpacesOut = false)
+    {
+        double width = 0;
+        for (int piece = start; piece < end; piece++)
+        {
+            if (!leavesSpacesOut || !pieces[piece].IsSpace)
+                width += pieces[piece].Width;
+        }
+
+        return (float)width;
+    }
+
     private static TextLayout Place(List<List<Piece>> lines, in TextRequest request, int length, bool splitsWord)
     {
-        float widest = lines.Max(line => line.Sum(piece => piece.Width));
-        Dictionary<ValueTuple<Color?>, SKTextBlobBuilder> builders = [];
+        float widest = WidthOf(lines[0], 0, lines[0].Count);
+        for (int line = 1; line < lines.Count; line++)
+            widest = Math.Max(widest, WidthOf(lines[line], 0, lines[line].Count));
+
+        // One builder for each colour, in the order in which the colours first appear.
+        List<(Color? Color, SKTextBlobBuilder Builder)> builders = [];
         var carets = new float[length + 1];
         float top = 0;
         foreach (List<Piece> line in lines)
         {
-            float size = line.Count == 0 ? request.FontSize : line.Max(piece => piece.Style.Size);
-            float x = (widest - line.Sum(piece => piece.Width)) * (int)request.Align / 2;
+            float size = line.Count == 0 ? request.FontSize : line[0].Style.Size;
+            foreach (Piece piece in line)
+                size = Math.Max(size, piece.Style.Size);
+            float x = (widest - WidthOf(line, 0, line.Count)) * (int)request.Align / 2;
             PutInVisualOrder(line);
             foreach (Piece piece in line)
             {
-                if (!builders.TryGetValue(new(piece.Style.Color), out SKTextBlobBuilder? builder))
-                    builders[new(piece.Style.Color)] = builder = new SKTextBlobBuilder();
-                piece.AddTo(builder, new SKPoint(x, top + size * BaselineInSizes));
+                int colour = 0;
+                while (colour < builders.Count && builders[colour].Color != piece.Style.Color)
+                    colour++;
+                if (colour == builders.Count)
+                    builders.Add((piece.Style.Color, new SKTextBlobBuilder()));
+                piece.AddTo(builders[colour].Builder, new SKPoint(x, top + size * BaselineInSizes));
                 piece.MarkCarets(carets, x);
                 x += piece.Width;
             }
@@ -216,11 +252,11 @@ internal sealed class Typesetter : ITypesetter
             top += size * LineHeightInSizes;
         }
 
-        List<TextLayout.Run> runs = [];
-        foreach ((ValueTuple<Color?> color, SKTextBlobBuilder builder) in builders)
+        List<TextLayout.Run> runs = new(builders.Count);
+        foreach ((Color? color, SKTextBlobBuilder builder) in builders)
         {
             if (builder.Build() is { } glyphs)
-                runs.Add(new TextLayout.Run(glyphs, color.Item1));
+                runs.Add(new TextLayout.Run(glyphs, color));
             builder.Dispose();
         }
 
@@ -233,7 +269,9 @@ internal sealed class Typesetter : ITypesetter
         if (line.Count == 0)
             return;
 
-        int start = line.Min(piece => piece.ParagraphStart), end = line.Max(piece => piece.ParagraphEnd);
+        (int start, int end) = (line[0].ParagraphStart, line[0].ParagraphEnd);
+        foreach (Piece piece in line)
+            (start, end) = (Math.Min(start, piece.ParagraphStart), Math.Max(end, piece.ParagraphEnd));
         byte[] levels = line[0].Paragraph.LineLevels(start, end);
         Bidi.Reorder(line, piece => levels[piece.ParagraphStart - start]);
     }
@@ -328,9 +366,14 @@ internal sealed class Typesetter : ITypesetter
 
         public void AddTo(SKTextBlobBuilder builder, SKPoint origin)
         {
-            using SKFont font = face.AtSize(Style.Size, Style.Bold);
-            builder.AddPositionedRun(
-                [.. shaped.Codepoints.Select(glyph => (ushort)glyph)], font, [.. shaped.Points.Select(point => point + origin)]);
+            const int MostGlyphsOnStack = 128;
+            int count = shaped.Codepoints.Length;
+            Span<ushort> glyphs = count <= MostGlyphsOnStack ? stackalloc ushort[count] : new ushort[count];
+            Span<SKPoint> points = count <= MostGlyphsOnStack ? stackalloc SKPoint[count] : new SKPoint[count];
+            for (int glyph = 0; glyph < count; glyph++)
+                (glyphs[glyph], points[glyph]) = ((ushort)shaped.Codepoints[glyph], shaped.Points[glyph] + origin);
+
+            builder.AddPositionedRun(glyphs, face.KeptAtSize(Style.Size, Style.Bold), points);
         }
 
         public void MarkCarets(float[] carets, float x)

@@ -68,6 +68,34 @@ public sealed class TypesetterTests
         return bitmap.GetPixelSpan().ToArray().Sum(alpha => (float)alpha);
     }
 
+    // Laid out in this order, a plain text follows a longer one whose styles it must not take up.
+    [Fact]
+    public void APlainTextIsLaidOutAsTheSameTextWithNoTags()
+    {
+        foreach ((string text, bool bold, float maxWidth) in (ReadOnlySpan<(string, bool, float)>)[
+            ("The longest name of all, on two lines", false, 300), ("Goo", true, 300), ("ぷにぷに\nBubblegum", false, 200), ("", true, 100)])
+        {
+            var plain = new TextRequest(text, Size) { Bold = bold, MaxWidth = maxWidth };
+            var laidOut = (TextLayout)typesetter.Layout(plain);
+            var tagless = (TextLayout)typesetter.Layout(plain with { RichText = true });
+
+            Assert.Equal((tagless.Size, tagless.SplitsWord), (laidOut.Size, laidOut.SplitsWord));
+            Assert.Equal(tagless.CaretOffsets, laidOut.CaretOffsets);
+            Assert.Equal(Pixels(tagless), Pixels(laidOut));
+        }
+    }
+
+    // Boldness shows only in the ink, since it leaves every advance as it was.
+    private static byte[] Pixels(TextLayout layout)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(400, 120, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        foreach (TextLayout.Run run in layout.Runs)
+            surface.Canvas.DrawText(run.Glyphs, 0, 0, paint);
+        using SKImage picture = surface.Snapshot();
+        return picture.PeekPixels().GetPixelSpan().ToArray();
+    }
+
     private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) =>
         typesetter.Layout(new TextRequest(text, Size) { MaxWidth = maxWidth, Align = TextAlign.Left });
 

@@ -65,23 +65,45 @@ public sealed class GalleryTests : IDisposable
     public void ALargeCollectionKeepsOnlyTheThumbnailsLastAskedFor() => install.Play(game =>
     {
         game.UntilReady();
-        List<string> names = [.. Enumerable.Range(0, 70).Select(i => StoredSlimes.Add($"Slime {i}"))];
+        List<string> names = [.. Enumerable.Range(0, 70).Select(i => AddWithOwnIcon($"Slime {i}", i))];
         Instance.CreateSlimeList();
         game.Wait(100);
 
         PixelTexture[] asked = [.. names.Select(name => Instance.GetSlimeImage(name)!)];
         Assert.Same(asked[^1], Instance.GetSlimeImage(names[^1]));
         Assert.Same(asked[10], Instance.GetSlimeImage(names[10]));
+        Assert.InRange(asked.Distinct().Count(), 1, 60);
 
-        // The first ten asked were let go of: read again, and still whole for whoever shows them.
-        PixelTexture again = Instance.GetSlimeImage(names[0])!;
-        Assert.NotSame(asked[0], again);
-        Assert.False(asked[0].IsDisposed);
-        Assert.Equal(asked[0].Pixels, again.Pixels);
+        // One that was let go of is read again, whatever its picture shows now.
+        Assert.Equal(IconColor(0), Instance.GetSlimeImage(names[0])!.Pixels[0]);
+    });
 
+    [Fact]
+    public void EveryCellShowsItsOwnSlimesThumbnailWhileTheListsScrollThroughMoreThanAreKept() => install.Play(game =>
+    {
+        game.UntilReady();
+        List<string> names = [.. Enumerable.Range(0, 150).Select(i => AddWithOwnIcon($"Slime {i}", i))];
+        Instance.CreateSlimeList();
         game.OpenGallery(Group.User);
-        Assert.All(Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>().Where(cell => cell.main.Alpha > 0),
-            cell => Assert.True(cell.slimeImage.Texture is { IsDisposed: false }));
+        Dictionary<string, Color32[]> icons = [];
+        ScrollView list = Instance.Tabs[Group.User].scroller;
+
+        // Down to the end and back, with every frame checked; the collection's cells, on a page of their own, keep theirs meanwhile.
+        Assert.InRange(Fling(game, list, toEnd: true, () => AssertEveryCellShowsItsOwn(icons)), 20, 1999);
+        Fling(game, list, toEnd: false, () => AssertEveryCellShowsItsOwn(icons));
+        game.Tap("Toggle-Premade");
+        game.WaitSeconds(1);
+        AssertEveryCellShowsItsOwn(icons);
+        Assert.Contains(Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>(), cell => cell is { elem.isUser: false, main.Alpha: 1 });
+
+        // The delete dialog's jar keeps its slime's picture however far the list behind it moves.
+        game.Tap("Toggle-User");
+        game.WaitSeconds(1);
+        Instance.GetSlimeUIElement(names[^1]).OnDelete();
+        game.Until("SlimeDeletePanel");
+        RawImage jar = game.Find("SlimeDeletePanel").GetAllInSubtree<RawImage>().Single(image => image.Owner.Name == "SlimeImage");
+        Fling(game, list, toEnd: true, () => { });
+        Assert.Equal(IconColor(names.Count - 1), jar.Texture!.Pixels[0]);
     });
 
     [Theory]
@@ -263,6 +285,54 @@ public sealed class GalleryTests : IDisposable
     private static Vector3 AverageColor(PixelTexture picture) =>
         picture.Pixels.Aggregate(Vector3.Zero, (sum, pixel) => sum + new Vector3(pixel.R, pixel.G, pixel.B))
         / (255f * picture.Pixels.Length);
+
+    /// <summary>Sets a list moving to its end or its start, calls back after every frame on the way, and answers how many it took.</summary>
+    private static int Fling(GameDriver game, ScrollView list, bool toEnd, Action afterFrame)
+    {
+        const float UnitsPerSecond = 4000;
+        int frames = 0;
+        for (float end = toEnd ? 0 : 1; list.NormalizedPosition.Y != end && frames < 2000; frames++)
+        {
+            list.Velocity = new Vector2(0, toEnd ? UnitsPerSecond : -UnitsPerSecond);
+            game.Wait();
+            afterFrame();
+        }
+
+        return frames;
+    }
+
+    /// <summary>Stores an own slime whose icon is a plain square of a colour that tells it from the others.</summary>
+    private static string AddWithOwnIcon(string label, int index)
+    {
+        string name = StoredSlimes.Add(label);
+        using var icon = new PixelTexture(256, 256);
+        icon.Pixels.AsSpan().Fill(IconColor(index));
+        File.WriteAllBytes(SlimeStorage.GetPersistentIconFname(name), icon.EncodePng(isQuick: true));
+        return name;
+    }
+
+    private static Color32 IconColor(int index) => new((byte)index, (byte)(index / 256 * 64), 200, 255);
+
+    // Each slime's icon as a fresh read of its file shows it, to hold the gallery's pictures against.
+    private static void AssertEveryCellShowsItsOwn(Dictionary<string, Color32[]> icons)
+    {
+        foreach (GallerySlimeItem cell in Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>())
+        {
+            if (cell.main.Alpha == 0 || cell.slimeImage.Texture is not { } shown)
+                continue;
+
+            string name = cell.elem.name;
+            if (!icons.TryGetValue(name, out Color32[]? own))
+            {
+                string stored = SlimeStorage.GetPersistentIconFname(name);
+                string path = File.Exists(stored) ? stored : SlimeStorage.GetAssetIconFname(name);
+                icons[name] = own = PixelTexture.Decode(GameUtils.ReadFromFile(path).Bytes)!.Pixels;
+            }
+
+            Assert.False(shown.IsDisposed);
+            Assert.True(own.AsSpan().SequenceEqual(shown.Pixels), $"The cell of {name} shows another slime's thumbnail.");
+        }
+    }
 
     private static GallerySlimeItem Cell(string name) => Instance.SlimeSelectPanel.GetAllInSubtree<GallerySlimeItem>()
         .Single(cell => cell.elem.name == name && cell.Owner.Require<Button>().CanInteract);

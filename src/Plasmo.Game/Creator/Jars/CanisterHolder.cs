@@ -31,19 +31,23 @@ public sealed class CanisterHolder : Component
         return canister;
     }
 
+    /// <summary>Shows a copy of the slime's thumbnail, since the gallery uses its own pictures again for other slimes.</summary>
     public Canister Set(SlimeUIElement element) =>
-        Set(element.texture, element.isQuest ? QuestData.ShownName(element.label) : element.label, element.canisterID);
+        Set(Keep(element.texture?.Copy()), element.isQuest ? QuestData.ShownName(element.label) : element.label, element.canisterID);
 
-    public Canister Set(Oozer slime)
-    {
-        loadedIcon?.Dispose();
-        loadedIcon = slime.GetSlimeIconTexture();
-        return Set(loadedIcon, OozerRemoteConfig.GetBool("ShareLabelEnabled", false) ? slime.ShownLabel : "", slime.canisterID);
-    }
+    public Canister Set(Oozer slime) =>
+        Set(Keep(slime.GetSlimeIconTexture()), OozerRemoteConfig.GetBool("ShareLabelEnabled", false) ? slime.ShownLabel : "", slime.canisterID);
 
     public void SetTrigger(string trigger) => canister?.Play(trigger);
 
     public void Play(Canister.AnimType animation) => canister?.Play(animation);
 
     protected override void OnDestroyed() => loadedIcon?.Dispose();
+
+    // The picture shown before is the holder's own to dispose; the new one becomes so.
+    private PixelTexture? Keep(PixelTexture? icon)
+    {
+        loadedIcon?.Dispose();
+        return loadedIcon = icon;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Plasmo.Foundation;
 
@@ -86,6 +87,40 @@ public static partial class GameUtils
         catch (Exception exception) when (DataFolder.IsFileFailure(exception) || exception is ArgumentException)
         {
             return new([], exception.Message);
+        }
+    }
+
+    /// <summary>
+    /// Reads a file as <see cref="ReadFromFile(string, long)"/> does, but into a buffer that is used again and grows when it must.
+    /// Answers the error, empty when the first <paramref name="length"/> bytes of the buffer are the file.
+    /// </summary>
+    public static string ReadFromFile(string fileName, ref byte[] buffer, out int length)
+    {
+        length = 0;
+        try
+        {
+            string? path = fileName.StartsWith(ShippedScheme, StringComparison.Ordinal)
+                ? Assets.Find(fileName[ShippedScheme.Length..])?.Location
+                : fileName;
+            if (path is null)
+                return "Not shipped";
+
+            using SafeFileHandle file = File.OpenHandle(path);
+            long size = RandomAccess.GetLength(file);
+            if (size > Array.MaxLength)
+                return "The file is too large";
+            if (size > buffer.Length)
+                buffer = new byte[Math.Max(size, Math.Min(2L * buffer.Length, Array.MaxLength))];
+
+            // A file that shrinks while it is read ends where it ends.
+            for (int read; length < size && (read = RandomAccess.Read(file, buffer.AsSpan(length, (int)size - length), length)) > 0;)
+                length += read;
+            return "";
+        }
+        catch (Exception exception) when (DataFolder.IsFileFailure(exception) || exception is ArgumentException)
+        {
+            length = 0;
+            return exception.Message;
         }
     }
 

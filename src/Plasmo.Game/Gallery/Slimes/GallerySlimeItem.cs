@@ -17,6 +17,8 @@ public sealed class GallerySlimeItem : Component
     public SlimeUIElement elem;
 
     private int highlightDelay;
+    private Sprite? heart, heartOutline;
+    private bool isNotedByGallery;
 
     public static bool IsLikeEnabled { get; set; }
 
@@ -26,6 +28,9 @@ public sealed class GallerySlimeItem : Component
     {
         elem = entry;
         main.Enable(true);
+        if (!isNotedByGallery)
+            SlimeGallery.Instance.AddThumbnailCell(this);
+        isNotedByGallery = true;
         slimeImage.Texture = entry.texture;
         missingImage.IsActive = slimeImage.Texture is null;
         if (entry.isQuest)
@@ -46,9 +51,16 @@ public sealed class GallerySlimeItem : Component
         Animator.Pose();
     }
 
-    public void Hide() => main.Enable(false);
+    /// <summary>Hides the cell, which then lets go of its thumbnail, so that the gallery may use that picture for another slime.</summary>
+    public void Hide()
+    {
+        main.Enable(false);
+        slimeImage.Texture = null;
+    }
 
-    public void UpdateLikeIcon() => LikeButtonImage.Sprite = Widgets.Art(elem.IsLiked ? "Glyphs/heart" : "Glyphs/heart-outline");
+    // Looked up once, since a cell shows one each time it comes into view.
+    public void UpdateLikeIcon() => LikeButtonImage.Sprite =
+        elem.IsLiked ? heart ??= Widgets.Art("Glyphs/heart") : heartOutline ??= Widgets.Art("Glyphs/heart-outline");
 
     public void OnSelect() => elem.OnSelect();
 
@@ -58,6 +70,12 @@ public sealed class GallerySlimeItem : Component
     {
         elem.IsLiked = !elem.IsLiked;
         UpdateLikeIcon();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (isNotedByGallery)
+            SlimeGallery.Instance.RemoveThumbnailCell(this);
     }
 
     protected override void OnUpdate()

@@ -23,5 +23,9 @@ public sealed class GallerySlimeRow : Component, IScrollItem
         }
     }
 
-    public void Hide() => Owner.Require<CanvasGroup>().Enable(false);
+    public void Hide()
+    {
+        Owner.Require<CanvasGroup>().Enable(false);
+        buttons.ForEach(static cell => cell.Hide());
+    }
 }

@@ -30,6 +30,9 @@ public readonly partial record struct SlimeUIElement
 
     public readonly string canisterID;
 
+    // Made once, since a cell asks whether its slime is liked each time it comes into view.
+    private readonly string? likeKey;
+
     public SlimeUIElement(string name, int cost = 0, string extraLabel = "", string cID = "")
     {
         (this.name, this.cost) = (name, cost);
@@ -37,6 +40,7 @@ public readonly partial record struct SlimeUIElement
         ParseName(name, out version, out uuid, out isLocal, out isQuest, out label, out canisterID);
         canisterID = canisterID == "" ? cID : canisterID;
         localizedLabel = label + extraLabel;
+        likeKey = "SlimeLike-" + name;
     }
 
     public int Cost => Economics.IsGallerySlimePurchasable ? cost : 0;
@@ -60,7 +64,7 @@ public readonly partial record struct SlimeUIElement
 
     private string UsageKey => "SlimePurchase-" + name;
 
-    private string LikeKey => "SlimeLike-" + name;
+    private string LikeKey => likeKey ?? "SlimeLike-" + name;
 
     public void Purchase(bool force)
     {

@@ -26,6 +26,8 @@ public static partial class SlimeStorage
 
     private static readonly byte[] slimeFileCode = [9, 8, 0, 1, 6, 7, 0, 2];
 
+    private static (string? Root, string Path) iconFolder = (null, "");
+
     /// <summary>A developer's choice of material folder, which replaces the render quality's.</summary>
     public static string forceMaterialPath { get; set; } = "";
 
@@ -34,7 +36,13 @@ public static partial class SlimeStorage
 
     public static string GetPersistentFilePath() => DataFolder.PathOf(SLIME_PATH);
 
-    public static string GetPersistentIconPath() => DataFolder.PathOf(ICON_PATH);
+    public static string GetPersistentIconPath()
+    {
+        // Asked for each thumbnail that the gallery reads, so made once for the data folder in use.
+        if (!ReferenceEquals(iconFolder.Root, DataFolder.Root))
+            iconFolder = (DataFolder.Root, DataFolder.PathOf(ICON_PATH));
+        return iconFolder.Path;
+    }
 
     public static string GetPersistentFname(string name) => GetPersistentFilePath() + name + ".slm";
 
