@@ -70,9 +70,13 @@ internal sealed class GlTexture : GlObject
     /// <summary>Deletes the copies of shipped textures that have not been drawn for so many frames, nor in the picture still shown.</summary>
     public static void ForgetIdleShipped(int unusedFrames, int shownFrame)
     {
-        foreach (GlTexture idle in ShippedCopies.FindAll(copy =>
-            Time.Frame - copy.lastBoundFrame > unusedFrames && copy.lastBoundFrame < shownFrame))
-            idle.texture.DropCopy(idle);
+        // Backwards, since dropping a copy takes it out of the list; this runs during play, so it makes no list of its own.
+        for (int i = ShippedCopies.Count - 1; i >= 0; i--)
+        {
+            GlTexture copy = ShippedCopies[i];
+            if (Time.Frame - copy.lastBoundFrame > unusedFrames && copy.lastBoundFrame < shownFrame)
+                copy.texture.DropCopy(copy);
+        }
     }
 
     public void Bind(int unit)

@@ -6,6 +6,9 @@ public sealed class AudioSource : Component
     private const float WidestPan = 0.6f;
 
     private Voice? voice;
+
+    // The voice played last, which the output may still be fading out; once it has let go, the next playing reuses it.
+    private Voice? spare;
     private float secondsPlayed;
 
     /// <summary>The clip to play; another one silences the source.</summary>
@@ -38,7 +41,8 @@ public sealed class AudioSource : Component
         if (Clip is null || !IsRunning)
             return;
 
-        (voice, secondsPlayed) = (new Voice(Clip, Loops), 0);
+        voice = spare is { IsReleased: true } ? spare.Renew(Clip, Loops) : new Voice(Clip, Loops);
+        (spare, secondsPlayed) = (null, 0);
         Steer(voice);
         Services.Get<IAudioOutput>().Start(voice);
     }
@@ -46,7 +50,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         voice?.IsStopped = true;
-        voice = null;
+        (spare, voice) = (voice ?? spare, null);
     }
 
     protected internal override void OnDisabled() => Stop();
@@ -60,7 +64,7 @@ public sealed class AudioSource : Component
 
         // A voice that runs out is left to finish by itself: the device plays a little behind the game.
         if (!voice.Loops && secondsPlayed >= voice.Clip.Seconds)
-            voice = null;
+            (spare, voice) = (voice, null);
         secondsPlayed += Time.UnscaledDelta * Pitch;
     }
 

@@ -9,9 +9,11 @@ public interface IAudioOutput
 /// <summary>One playing of a clip, steered by the game's thread while the mixer reads it on its own.</summary>
 public sealed class Voice(AudioClip clip, bool loops)
 {
-    public AudioClip Clip { get; } = clip;
+    private volatile bool isReleased;
 
-    public bool Loops { get; } = loops;
+    public AudioClip Clip { get; private set; } = clip;
+
+    public bool Loops { get; private set; } = loops;
 
     public float Volume { get; set; } = 1;
 
@@ -27,6 +29,20 @@ public sealed class Voice(AudioClip clip, bool loops)
     internal Vector2 Gain { get; set; }
 
     internal Vector2 TargetGain => IsStopped ? Vector2.Zero : Volume * Vector2.Min(Vector2.One, new Vector2(1 - Pan, 1 + Pan));
+
+    /// <summary>Whether the output has let go of the voice and reads it no more, so that it may be played again.</summary>
+    internal bool IsReleased => isReleased;
+
+    /// <summary>Called by the output once it will never read the voice again.</summary>
+    public void Release() => isReleased = true;
+
+    /// <summary>Makes a released voice a new one, so that sounds in play cost no garbage.</summary>
+    internal Voice Renew(AudioClip clip, bool loops)
+    {
+        (Clip, Loops, Volume, Pitch, Pan, IsStopped, Position, Gain) = (clip, loops, 1, 1, 0, false, 0, default);
+        isReleased = false;
+        return this;
+    }
 }
 
 /// <summary>Sums the voices into stereo. Gains glide to their targets, so no change of volume and no stop ever clicks.</summary>
@@ -57,7 +73,10 @@ public sealed class Mixer : IAudioOutput
             for (int i = voices.Count - 1; i >= 0; i--)
             {
                 if (!AddTo(output, voices[i]))
+                {
+                    voices[i].Release();
                     voices.RemoveAt(i);
+                }
             }
         }
 

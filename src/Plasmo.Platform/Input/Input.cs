@@ -119,7 +119,17 @@ public static class Input
         (TextEntryArea, Composition) = (null, "");
     }
 
-    private static Touch? HeldTouch(long pointerId) => Touches.Find(touch => touch.PointerId == pointerId && !touch.IsReleased);
+    // Every movement of a finger comes through here, so it makes no callback.
+    private static Touch? HeldTouch(long pointerId)
+    {
+        foreach (Touch touch in Touches)
+        {
+            if (touch.PointerId == pointerId && !touch.IsReleased)
+                return touch;
+        }
+
+        return null;
+    }
 
     private static int LowestFreeIndex() =>
         Enumerable.Range(0, Fingers.Count + 1).First(index => !Fingers.Exists(finger => finger.Index == index));

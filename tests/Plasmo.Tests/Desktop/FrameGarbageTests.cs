@@ -1,36 +1,47 @@
 using Plasmo.Gallery;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests;
 
 public sealed class FrameGarbageTests : IDisposable
 {
+    // Long enough for everything done for the first time, such as the first bubble's sound, to be done.
     private const int WarmFrames = 300;
-    private const int CountedFrames = 120;
 
-    // A log line now and then is allowed for; a frame's own garbage, even a few small objects, is well above it.
-    private const long MostBytesPerFrame = 256;
+    // Eleven seconds at the play screen's rate: the rate's log line, the banner's ticks and the renderer's tidying all come round.
+    private const int CountedFrames = 330;
 
     private readonly Install install = new();
 
+    public FrameGarbageTests() => install.Next.SkipIntroductions();
+
     public void Dispose() => install.Dispose();
 
-    [Fact]
-    public void AFrameOfKneadingMakesNextToNoGarbage()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KneadingMakesNoGarbage(bool blendsAColour)
     {
-        long bytesPerFrame = install.Play(game =>
+        long bytes = install.Play(game =>
         {
             game.UntilReady();
+            if (blendsAColour)
+                FluidSimulation.Instance!.StartBlend(Color.Hex(0x38C6FF));
             game.Stir(frames: 1, lifts: false);
             for (int frame = 0; frame < WarmFrames; frame++)
-                KneadAndDraw(game, frame);
+                KneadAndDraw(game, frame, blendsAColour);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int frame = WarmFrames; frame < WarmFrames + CountedFrames; frame++)
-                KneadAndDraw(game, frame);
-            return (GC.GetAllocatedBytesForCurrentThread() - before) / CountedFrames;
+                KneadAndDraw(game, frame, blendsAColour);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(Oozer.Instance.IsFingerTouching);
+            Assert.Equal(blendsAColour, FluidSimulation.Instance!.IsBlendActive());
+            return made;
         });
 
-        Assert.InRange(bytesPerFrame, 0, MostBytesPerFrame);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
@@ -75,9 +86,12 @@ public sealed class FrameGarbageTests : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void KneadAndDraw(GameDriver game, int frame)
+    private static void KneadAndDraw(GameDriver game, int frame, bool blendsAColour)
     {
+        // Neither a full play slider nor a finished blend may end the kneading that is measured.
         Oozer.Instance.playMoveTotal = 0;
+        if (blendsAColour)
+            FluidSimulation.Instance!.SetBlendPhase(0);
         Input.ReportMove(0, game.StirPoint(frame));
         game.RunDrawnFrame();
     }

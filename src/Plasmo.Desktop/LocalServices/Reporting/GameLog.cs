@@ -1,10 +1,18 @@
+using System.Globalization;
+using System.Text;
+
 namespace Plasmo.Desktop.LocalServices;
 
 /// <summary>Keeps the log, the breadcrumbs and the crash reports together in "game.log", in the order in which they happened.</summary>
 internal sealed class GameLog : ICrashReports, IDisposable
 {
+    private const string FileName = "game.log";
+
     // A gift link holds a whole slime, and one of those would push everything else out of the file.
     private const int LongestLine = 8000;
+
+    // The round-trip form of a time: "2026-12-29T13:12:51.1234567+00:00" at most.
+    private const int LongestStamp = 40;
 
     public GameLog()
     {
@@ -23,14 +31,44 @@ internal sealed class GameLog : ICrashReports, IDisposable
         LogFolder.Flush();
     }
 
-    private static void OnLogged(LogEntry entry) => Write(entry.ToString());
+    private static void OnLogged(LogEntry entry) => LogFolder.Append(FileName, new TimedLine(Time.UtcNow, entry));
 
-    private static void Write(string line) =>
-        LogFolder.Append("game.log", $"{Time.UtcNow:O} {(line.Length > LongestLine ? line[..LongestLine] + "…" : line)}");
+    private static void Write(string message) => LogFolder.Append(FileName, new TimedLine(Time.UtcNow, null, message));
 
     private void OnCrash(object sender, UnhandledExceptionEventArgs crash)
     {
         Report((Exception)crash.ExceptionObject, isHandled: false);
         LogFolder.Flush();
+    }
+
+    /// <summary>A log entry, or a line of its own, after the time at which it came.</summary>
+    private readonly struct TimedLine(DateTime time, LogEntry? entry, string message = "") : ILogLine
+    {
+        public TimedLine(DateTime time, LogEntry entry) : this(time, entry, entry.Message) { }
+
+        public void WriteTo(StringBuilder text)
+        {
+            // Formatted straight from the struct: a line seldom comes, and a generic path not yet compiled for speed would box it.
+            Span<char> stamp = stackalloc char[LongestStamp];
+            time.TryFormat(stamp, out int length, "O", CultureInfo.InvariantCulture);
+            text.Append(stamp[..length]).Append(' ');
+            int start = text.Length;
+            if (entry is { } logged)
+                text.Append(NameOf(logged.Level)).Append(": ");
+            text.Append(message);
+            if (entry?.Exception is { } exception)
+                text.Append('\n').Append(exception);
+            if (text.Length - start > LongestLine)
+                text.Remove(start + LongestLine, text.Length - start - LongestLine).Append('…');
+        }
+
+        // An enumeration's own name would be boxed on its way into the text.
+        private static string NameOf(LogLevel level) => level switch
+        {
+            LogLevel.Info => nameof(LogLevel.Info),
+            LogLevel.Warning => nameof(LogLevel.Warning),
+            LogLevel.Error => nameof(LogLevel.Error),
+            _ => level.ToString(),
+        };
     }
 }

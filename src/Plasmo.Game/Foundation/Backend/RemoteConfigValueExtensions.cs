@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Marvik.SDK.Extensions;
 
@@ -8,9 +9,23 @@ public static class RemoteConfigValueExtensions
     private static readonly string[] TrueSpellings = ["1", "true", "t", "yes", "y", "on"];
     private static readonly string[] FalseSpellings = ["0", "false", "f", "no", "n", "off", ""];
 
-    // The test comes first so that the usual case, a key that is not set, boxes nothing.
-    public static T GetValue<T>(this IReadOnlySet<string> keys, string key, T defaultValue) where T : notnull =>
-        keys.Contains(key) ? (T)keys.GetValueObject(key, defaultValue) : defaultValue;
+    // Some keys are read every frame, so a number or a flag is converted without boxing, whether the key is set or not.
+    public static T GetValue<T>(this IReadOnlySet<string> keys, string key, T defaultValue) where T : notnull
+    {
+        if (!keys.Contains(key))
+            return defaultValue;
+        if (typeof(T) != typeof(int) && typeof(T) != typeof(float) && typeof(T) != typeof(bool))
+            return (T)keys.GetValueObject(key, defaultValue);
+
+        try
+        {
+            return TryConvert(keys.GetConfigValue(key), out T value) ? value : defaultValue;
+        }
+        catch (Exception)
+        {
+            return defaultValue;
+        }
+    }
 
     public static object GetValueObject(this IReadOnlySet<string> keys, string key, object defaultValue)
     {
@@ -44,13 +59,50 @@ public static class RemoteConfigValueExtensions
 
     private static object? Convert(string text, object example) => example switch
     {
-        int => long.TryParse(text, CultureInfo.InvariantCulture, out long number) ? unchecked((int)number) : null,
-        float => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
-            && float.IsFinite((float)number) ? (float)number : null,
-        bool => Spells(TrueSpellings, text) ? true : Spells(FalseSpellings, text) ? false : null,
+        int => TryReadInt(text, out int number) ? number : null,
+        float => TryReadFloat(text, out float number) ? number : null,
+        bool => TryReadBool(text, out bool flag) ? flag : null,
         string => text,
         _ => throw new NotSupportedException("requested type not supported by remote config: type=" + example.GetType().Name),
     };
 
-    private static bool Spells(string[] spellings, string text) => spellings.Contains(text, StringComparer.OrdinalIgnoreCase);
+    private static bool TryConvert<T>(string text, out T value)
+    {
+        Unsafe.SkipInit(out value);
+        if (typeof(T) == typeof(int))
+            return TryReadInt(text, out Unsafe.As<T, int>(ref value));
+        if (typeof(T) == typeof(float))
+            return TryReadFloat(text, out Unsafe.As<T, float>(ref value));
+        return TryReadBool(text, out Unsafe.As<T, bool>(ref value));
+    }
+
+    private static bool TryReadInt(string text, out int number)
+    {
+        bool isNumber = long.TryParse(text, CultureInfo.InvariantCulture, out long wide);
+        number = unchecked((int)wide);
+        return isNumber;
+    }
+
+    private static bool TryReadFloat(string text, out float number)
+    {
+        number = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double wide) ? (float)wide : float.NaN;
+        return float.IsFinite(number);
+    }
+
+    private static bool TryReadBool(string text, out bool flag)
+    {
+        flag = Spells(TrueSpellings, text);
+        return flag || Spells(FalseSpellings, text);
+    }
+
+    private static bool Spells(string[] spellings, string text)
+    {
+        foreach (string spelling in spellings)
+        {
+            if (spelling.Equals(text, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+
+        return false;
+    }
 }

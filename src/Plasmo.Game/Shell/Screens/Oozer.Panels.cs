@@ -9,6 +9,8 @@ public sealed partial class Oozer
     private const float HiderInSeconds = 0.8f;
     private const float HiderOutSeconds = 0.2f;
 
+    private static readonly Action<InsetFitter> FixFitter = static fitter => fitter.Fix();
+
     private int busyCounter;
     private bool busyPanelVisibility;
     private bool isMainMenuCreateVisible = true;
@@ -181,8 +183,8 @@ public sealed partial class Oozer
         Fix<ResizeBySafeAreaBottom>();
         Fix<LowerByTransformHeight>();
 
-        // The banner asks for this every few seconds, so it makes no lists.
-        static void Fix<T>() where T : InsetFitter => MainCanvas.ForEachInSubtree<T>(static fitter => fitter.Fix());
+        // The banner asks for this every few seconds, so it makes no lists and no callbacks.
+        static void Fix<T>() where T : InsetFitter => MainCanvas.ForEachInSubtree<T>(FixFitter);
     }
 
     private static void ShowPlayInfoBar(bool showGetCoinsBtn) =>

@@ -9,6 +9,8 @@ public sealed partial class Oozer
     /// <summary>The momentary speed, which a shake raises and which then eases back to <see cref="physicsSpeed"/>.</summary>
     public float currentPhysicsSpeed = 1;
 
+    // The rate is logged during play, and at a steady one the line costs nothing.
+    private readonly RepeatedLine fpsLine = new("--- FPS: ", "##.00");
     private SlimeSurface? surface;
     private float avgFrameDuration;
     private float lastFpsCounterDisplay;
@@ -132,7 +134,7 @@ public sealed partial class Oozer
         if (Time.Now - lastFpsCounterDisplay <= FpsLogIntervalSeconds)
             return;
 
-        Log.Info(FormattableString.Invariant($"--- FPS: {1 / avgFrameDuration:##.00}"));
+        Log.Info(fpsLine.With(1 / avgFrameDuration));
         lastFpsCounterDisplay = Time.Now;
     }
 

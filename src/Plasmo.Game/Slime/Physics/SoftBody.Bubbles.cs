@@ -8,6 +8,9 @@ public sealed partial class SoftBody
 
     private readonly List<int> bubbleRing = [];
 
+    // The rings of popped sticky bubbles, kept for the next ones, since bubbles come and go during play.
+    private readonly Stack<List<int>> spareRings = [];
+
     /// <summary>Appends the vertices at one offset from a centre in every direction of symmetry; some may come twice.</summary>
     public static void AddBubble(List<int> list, int centre, int x, int y, bool reverse = false)
     {
@@ -59,7 +62,9 @@ public sealed partial class SoftBody
         if (isSticky)
         {
             HoldAsBubble(centre);
-            vecData[centre].childBubbles = [.. bubbleRing];
+            List<int> ring = spareRings.TryPop(out List<int>? spare) ? spare : new(bubbleRing.Count);
+            ring.AddRange(bubbleRing);
+            vecData[centre].childBubbles = ring;
         }
 
         foreach (int vertex in bubbleRing)
@@ -84,9 +89,12 @@ public sealed partial class SoftBody
 
     private void PopBubble(int centre)
     {
-        foreach (int vertex in vecData[centre].childBubbles!)
+        List<int> ring = vecData[centre].childBubbles!;
+        foreach (int vertex in ring)
             vecData[vertex].isBubble = false;
         (vecData[centre].isBubble, vecData[centre].childBubbles) = (false, null);
+        ring.Clear();
+        spareRings.Push(ring);
         prevPos[centre].Z = 0;
         newPos[centre] = prevPos[centre];
         BubblePopped?.Invoke(newPos[centre]);
