@@ -9,14 +9,35 @@ namespace Plasmo.Desktop.Rendering;
 /// <remarks>
 /// Values are noted as their bytes and objects by reference, so the comparison is exact. Objects that can change in place are
 /// noted with what says that they changed: the version of a mesh's content or a texture's pixels, the drawings into a render
-/// texture, the version of a material.
+/// texture, the version of a material. Only where meshes lie and which way they face is noted as numbers that may differ a
+/// little, since a slime at rest goes on settling by far less than a pixel: that creep is drawn once it adds up to something seen.
 /// </remarks>
 internal sealed class FrameNotes : IPainter
 {
     private const int FirstBytes = 64 << 10;
     private const int FirstObjects = 1024;
+    private const int FirstNearValues = 16 << 10;
+
+    // How far a vertex may have crept on the screen since the picture was drawn and still be taken as where it was, in pixels:
+    // well under what antialiasing shows. Its own creep and its object's are each held under this.
+    internal const float DriftPixels = 1f / 8;
+
+    // How far a normal or an object's axis may have turned, in radians: the sharpest highlight changes by under one step of
+    // 8-bit colour for it (its steepest slope is about 7 colour units a radian).
+    internal const float TurnRadians = 5e-4f;
+
+    // How far a vertex may have crept in or out of the screen, in the mesh's own units, which shade a dent: its shading deepens by
+    // well under one colour step for this.
+    internal const float DepthUnits = 1f / 255;
 
     private readonly HashSet<object> notedThisFrame = new(ReferenceEqualityComparer.Instance);
+
+    // How far from its origin each mesh noted in this frame reaches, in its own units.
+    private readonly Dictionary<Mesh, float> reachThisFrame = new(ReferenceEqualityComparer.Instance);
+    private float[] near = new float[FirstNearValues];
+    private float[] nearTolerance = new float[FirstNearValues];
+    private int nearCount;
+    private float pixelsPerUnit;
     private byte[] bytes = new byte[FirstBytes];
     private object?[] objects = new object?[FirstObjects];
     private int byteCount;
@@ -41,13 +62,16 @@ internal sealed class FrameNotes : IPainter
     {
         // What the last frame showed is let go of, not only forgotten.
         Array.Clear(objects, 0, objectCount);
-        (byteCount, objectCount) = (0, 0);
+        (byteCount, objectCount, nearCount) = (0, 0, 0);
         notedThisFrame.Clear();
+        reachThisFrame.Clear();
     }
 
-    public bool IsSameAs(FrameNotes other) =>
-        bytes.AsSpan(0, byteCount).SequenceEqual(other.bytes.AsSpan(0, other.byteCount))
-        && objects.AsSpan(0, objectCount).SequenceEqual(other.objects.AsSpan(0, other.objectCount), ReferenceEqualityComparer.Instance);
+    /// <summary>Whether these notes give the picture that <paramref name="drawn"/> gave, within what the eye can tell.</summary>
+    public bool IsSameAs(FrameNotes drawn) =>
+        bytes.AsSpan(0, byteCount).SequenceEqual(drawn.bytes.AsSpan(0, drawn.byteCount))
+        && objects.AsSpan(0, objectCount).SequenceEqual(drawn.objects.AsSpan(0, drawn.objectCount), ReferenceEqualityComparer.Instance)
+        && IsNear(drawn);
 
     /// <summary>Notes what <see cref="WorldRenderer.Draw"/> would draw of the world into a frame of this size.</summary>
     public void NoteWorld(Camera? camera, int layerMask, Vector2 frameSize)
@@ -58,7 +82,9 @@ internal sealed class FrameNotes : IPainter
         if (camera is null)
             return;
 
-        Note(camera.ViewFor(frameSize));
+        Rect view = camera.ViewFor(frameSize);
+        Note(view);
+        pixelsPerUnit = frameSize.Y / view.Height;
         Note(camera.Background);
         Note(layerMask);
         Note(Surroundings.Ambient);
@@ -144,18 +170,15 @@ internal sealed class FrameNotes : IPainter
     private void NoteRenderer(MeshRenderer renderer, Mesh mesh)
     {
         Note(Call.Renderer);
-        Note(renderer.Owner.LocalToWorld);
         Note(renderer.InstanceValue);
         Note(renderer.Owner.Layer);
         NoteObject(mesh);
 
         // A mesh is often handed over again unchanged, as a slime at rest is every frame; its vertices tell.
-        if (notedThisFrame.Add(mesh))
-        {
-            NoteAll<Vector3>(mesh.Positions);
-            NoteAll<Vector3>(mesh.Normals);
-            NoteAll<Vector2>(mesh.Uvs);
-        }
+        Matrix4x4 toWorld = renderer.Owner.LocalToWorld;
+        if (!reachThisFrame.TryGetValue(mesh, out float reach))
+            reachThisFrame[mesh] = reach = NoteVertices(mesh, toWorld);
+        NotePlacement(toWorld, reach);
 
         Light? light = Light.Of(renderer.Owner.Layer);
         NoteObject(light);
@@ -173,6 +196,42 @@ internal sealed class FrameNotes : IPainter
                 NoteMaterial(material);
         }
     }
+
+    /// <summary>Notes a mesh's content, its positions and normals within what shows through the first object that draws it.</summary>
+    private float NoteVertices(Mesh mesh, in Matrix4x4 toWorld)
+    {
+        float scale = MathF.Max(Axis(toWorld, 0).Length(), MathF.Max(Axis(toWorld, 1).Length(), Axis(toWorld, 2).Length()));
+        float units = MathF.Min(DriftPixels / (pixelsPerUnit * scale), DepthUnits);
+        NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Positions.AsSpan()), units);
+        NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan()), TurnRadians);
+        NoteAll<Vector2>(mesh.Uvs);
+
+        float reach = 0;
+        foreach (Vector3 position in mesh.Positions)
+            reach = MathF.Max(reach, position.LengthSquared());
+        return MathF.Sqrt(reach);
+    }
+
+    /// <summary>Notes where an object puts its mesh: how far each vertex can move on the screen with it, and how its axes turn.</summary>
+    private void NotePlacement(in Matrix4x4 toWorld, float reach)
+    {
+        // A vertex is the origin plus at most the reach along each axis, so none moves further than the origin and the axes do.
+        NoteNear(toWorld.Translation * pixelsPerUnit, DriftPixels);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Vector3 along = Axis(toWorld, axis);
+            NoteNear(along * (reach * pixelsPerUnit), DriftPixels);
+            float length = along.Length();
+            NoteNear(length > 0 ? along / length : along, TurnRadians);
+        }
+    }
+
+    private static Vector3 Axis(in Matrix4x4 toWorld, int axis) => axis switch
+    {
+        0 => new Vector3(toWorld.M11, toWorld.M12, toWorld.M13),
+        1 => new Vector3(toWorld.M21, toWorld.M22, toWorld.M23),
+        _ => new Vector3(toWorld.M31, toWorld.M32, toWorld.M33),
+    };
 
     private void NoteMaterial(Material material)
     {
@@ -193,6 +252,41 @@ internal sealed class FrameNotes : IPainter
         Note(texture.Wrap);
         if (texture is RenderTexture)
             Note(texture.FindCopy<GlTexture>()?.Drawings ?? 0);
+    }
+
+    private void NoteNear(Vector3 value, float tolerance) =>
+        NoteNear(MemoryMarshal.CreateReadOnlySpan(ref value.X, 3), tolerance);
+
+    private void NoteNear(ReadOnlySpan<float> values, float tolerance)
+    {
+        if (nearCount + values.Length > near.Length)
+        {
+            int length = Math.Max(2 * near.Length, nearCount + values.Length);
+            Array.Resize(ref near, length);
+            Array.Resize(ref nearTolerance, length);
+        }
+
+        values.CopyTo(near.AsSpan(nearCount));
+        nearTolerance.AsSpan(nearCount, values.Length).Fill(tolerance);
+        nearCount += values.Length;
+    }
+
+    // Against the frame last drawn, not the one before, so that a slow creep adds up until it shows.
+    private bool IsNear(FrameNotes drawn)
+    {
+        if (nearCount != drawn.nearCount)
+            return false;
+
+        ReadOnlySpan<float> now = near.AsSpan(0, nearCount), then = drawn.near.AsSpan(0, nearCount);
+        ReadOnlySpan<float> tolerance = nearTolerance.AsSpan(0, nearCount);
+        for (int i = 0; i < now.Length; i++)
+        {
+            // Written so that a value that is not a number is never near.
+            if (!(MathF.Abs(now[i] - then[i]) <= tolerance[i]))
+                return false;
+        }
+
+        return true;
     }
 
     // One value at a time: a tuple or a nullable may leave bytes in between that are no part of the value.
