@@ -22,8 +22,8 @@ internal sealed class FrameNotes : IPainter
     // well under what antialiasing shows. Its own creep and its object's are each held under this.
     internal const float DriftPixels = 1f / 8;
 
-    // How far a normal or an object's axis may have turned, in radians: the sharpest highlight changes by under one step of
-    // 8-bit colour for it (its steepest slope is about 7 colour units a radian).
+    // How far a normal or an object's axis may have turned, in radians: the sharpest highlight brightens by at most about 7 times
+    // full white a radian, so this turn moves it by under one step of 8-bit colour.
     internal const float TurnRadians = 5e-4f;
 
     // How far a vertex may have crept in or out of the screen, in the mesh's own units, which shade a dent: its shading deepens by
