@@ -200,7 +200,9 @@ internal sealed class FrameNotes : IPainter
     /// <summary>Notes a mesh's content, its positions and normals within what shows through the first object that draws it.</summary>
     private float NoteVertices(Mesh mesh, in Matrix4x4 toWorld)
     {
-        float scale = MathF.Max(Axis(toWorld, 0).Length(), MathF.Max(Axis(toWorld, 1).Length(), Axis(toWorld, 2).Length()));
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
         float units = MathF.Min(DriftPixels / (pixelsPerUnit * scale), DepthUnits);
         NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Positions.AsSpan()), units);
         NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan()), TurnRadians);
@@ -217,21 +219,18 @@ internal sealed class FrameNotes : IPainter
     {
         // A vertex is the origin plus at most the reach along each axis, so none moves further than the origin and the axes do.
         NoteNear(toWorld.Translation * pixelsPerUnit, DriftPixels);
-        for (int axis = 0; axis < 3; axis++)
-        {
-            Vector3 along = Axis(toWorld, axis);
-            NoteNear(along * (reach * pixelsPerUnit), DriftPixels);
-            float length = along.Length();
-            NoteNear(length > 0 ? along / length : along, TurnRadians);
-        }
+        float pixelsOfReach = reach * pixelsPerUnit;
+        NoteAxis(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13), pixelsOfReach);
+        NoteAxis(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23), pixelsOfReach);
+        NoteAxis(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33), pixelsOfReach);
     }
 
-    private static Vector3 Axis(in Matrix4x4 toWorld, int axis) => axis switch
+    private void NoteAxis(Vector3 along, float pixelsOfReach)
     {
-        0 => new Vector3(toWorld.M11, toWorld.M12, toWorld.M13),
-        1 => new Vector3(toWorld.M21, toWorld.M22, toWorld.M23),
-        _ => new Vector3(toWorld.M31, toWorld.M32, toWorld.M33),
-    };
+        NoteNear(along * pixelsOfReach, DriftPixels);
+        float length = along.Length();
+        NoteNear(length > 0 ? along / length : along, TurnRadians);
+    }
 
     private void NoteMaterial(Material material)
     {
@@ -254,21 +253,30 @@ internal sealed class FrameNotes : IPainter
             Note(texture.FindCopy<GlTexture>()?.Drawings ?? 0);
     }
 
-    private void NoteNear(Vector3 value, float tolerance) =>
-        NoteNear(MemoryMarshal.CreateReadOnlySpan(ref value.X, 3), tolerance);
+    private void NoteNear(Vector3 value, float tolerance)
+    {
+        MakeRoomForNear(3);
+        (near[nearCount], near[nearCount + 1], near[nearCount + 2]) = (value.X, value.Y, value.Z);
+        nearTolerance.AsSpan(nearCount, 3).Fill(tolerance);
+        nearCount += 3;
+    }
 
     private void NoteNear(ReadOnlySpan<float> values, float tolerance)
     {
-        if (nearCount + values.Length > near.Length)
-        {
-            int length = Math.Max(2 * near.Length, nearCount + values.Length);
-            Array.Resize(ref near, length);
-            Array.Resize(ref nearTolerance, length);
-        }
-
+        MakeRoomForNear(values.Length);
         values.CopyTo(near.AsSpan(nearCount));
         nearTolerance.AsSpan(nearCount, values.Length).Fill(tolerance);
         nearCount += values.Length;
+    }
+
+    private void MakeRoomForNear(int count)
+    {
+        if (nearCount + count <= near.Length)
+            return;
+
+        int length = Math.Max(2 * near.Length, nearCount + count);
+        Array.Resize(ref near, length);
+        Array.Resize(ref nearTolerance, length);
     }
 
     // Against the frame last drawn, not the one before, so that a slow creep adds up until it shows.
@@ -279,9 +287,17 @@ internal sealed class FrameNotes : IPainter
 
         ReadOnlySpan<float> now = near.AsSpan(0, nearCount), then = drawn.near.AsSpan(0, nearCount);
         ReadOnlySpan<float> tolerance = nearTolerance.AsSpan(0, nearCount);
-        for (int i = 0; i < now.Length; i++)
+        int i = 0;
+        for (int width = Vector<float>.Count; i + width <= now.Length; i += width)
         {
-            // Written so that a value that is not a number is never near.
+            Vector<float> change = Vector.Abs(new Vector<float>(now[i..]) - new Vector<float>(then[i..]));
+            if (!Vector.LessThanOrEqualAll(change, new Vector<float>(tolerance[i..])))
+                return false;
+        }
+
+        // Written so that a value that is not a number is never near.
+        for (; i < now.Length; i++)
+        {
             if (!(MathF.Abs(now[i] - then[i]) <= tolerance[i]))
                 return false;
         }
