@@ -1,7 +1,10 @@
 using System.Runtime.Versioning;
 using OozerGame.Extensions;
+using Plasmo.Desktop.LocalServices;
+using Plasmo.Economy;
 using Plasmo.Foundation;
 using Plasmo.Gallery;
+using Plasmo.Monetisation;
 using Plasmo.Shell;
 using Plasmo.Slime;
 
@@ -186,6 +189,26 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal((1, tab), (shows, opened));
     }
 
+    // A chest notice opens the album with the chest over it, and a gift its present over play: start-up opens no gallery of its own.
+    [Theory]
+    [InlineData("gacha", "OpenButton", AppState.Select, new[] { "LocalNotifClick", "GalleryShow" })]
+    [InlineData("gift", "OpenGiftButton", AppState.Play, new string[0])]
+    public void ALaterRunOpenedByAChestNoticeOrAGiftMeetsThatInPlaceOfTheGallery(
+        string opener, string met, AppState state, string[] opened)
+    {
+        install.Next.Link = opener == "gift" ? AGiftLink() : NotificationSchedule.TapLink(500100, """{"list":["500100","gacha",""]}""");
+        install.WithSetting("OnBoardComplete", 1).WithSetting("gachaCount", 1).WithSetting(NotifHelper.NOTIFICATIONS_IDS_KEY, "500100")
+            .WithSetting("FirstRunTime", GameUtils.DateToStr(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        AppState shown = install.Play(game =>
+        {
+            game.Until(() => game.CanTap(met));
+            return Oozer.Instance.appState;
+        });
+
+        Assert.Equal(state, shown);
+        Assert.Equal(opened, install.Events().Select(logged => logged.Name).Where(name => name is "LocalNotifClick" or "GalleryShow"));
+    }
+
     [Theory]
     [InlineData("slimeName", "Dadoro", "0.1.0")]
     [InlineData("appVersion", 7, "0.7.0")]
@@ -194,6 +217,19 @@ public sealed class StartUpTests : IDisposable
     {
         install.WithSetting(key, System.Text.Json.JsonSerializer.SerializeToNode(stored)!).Play(game => game.UntilReady());
         Assert.Equal(version, install.Events("AppUpdate").Single()["from"]);
+    }
+
+    /// <summary>A gift of the first slime, wrapped on another computer.</summary>
+    private static string AGiftLink()
+    {
+        using Install sender = new();
+        return sender.Play(game =>
+        {
+            game.UntilReady();
+            SlimeData slime = SlimeStorage.GetSlimeData(Oozer.DEFAULT_SLIME_NAME);
+            slime.slimeUUID = Oozer.CreateSlimeUUID();
+            return GiftLink.Write("Boo", Color.White, Color.Black, SlimeStorage.Compact(SlimeStorage.ToBytes(slime)));
+        });
     }
 
     private static string StartedSlime(GameDriver game)

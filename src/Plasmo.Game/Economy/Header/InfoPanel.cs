@@ -9,7 +9,9 @@ public static class InfoPanel
 
     public static void Build(SceneObject canvas)
     {
-        SceneObject header = canvas.Group(nameof(InfoPanel)).AlongTop(height).Hidden().SlidesIn(0, 60);
+        // The header comes down whole under a banner at the top; the panels that sit under it come down by the same amount.
+        SceneObject header = canvas.Group(nameof(InfoPanel)).AlongTop(height).Hidden().SlidesIn(0, 60)
+            .With(new Shell.ResizeBySafeAreaTop { resizeBottom = true });
         var plate = new ShapeStyle(Tone.Grape.Light, 30) { FillBottom = Tone.Grape.Base, Shadow = Palette.CardShadow };
         header.Shape("InfoPanelBG", plate).Fill(-4, -40, -4, 4).Blocking();
 

@@ -63,6 +63,40 @@ public sealed class AdvertPlaythroughs : IDisposable
         });
     }
 
+    // For the play screen, its clear area, the menu, the gallery and the coin header, in banner heights: how far each bottom edge
+    // rises and each top edge comes down while the banner shows.
+    [Theory]
+    [InlineData("bottom", new[] { 0, 0, 1, 0, 1, 0, 0, 0, 0, 0 })]
+    [InlineData("top", new[] { 0, 1, 0, 1, 0, 0, 0, 1, -1, 1 })]
+    public void PanelsMakeRoomForTheBannerAndTakeItBackWhenItGoes(string edge, int[] banners) =>
+        install.WithEmptyConfig().WithConfig("BannerPosition", edge).Play(game =>
+        {
+            string[] panels = ["PlayScreen", "PlayScreen/Clear", "MainMenu", "SlimeSelectPanel/Body", "InfoPanel"];
+            game.UntilAdvertsAreLoaded();
+            game.Until("AdvertBanner");
+            int banner = AdManager.BannerHeightTop + AdManager.BannerHeightBottom;
+            Rect[] shown = [.. panels.Select(panel => game.Find(panel).WorldRect)];
+
+            // Every fix starts from the panels as they were laid out, so more of them change nothing.
+            Oozer.Instance.ResizePanels();
+            Oozer.Instance.ResizePanels();
+            Assert.Equal(shown, panels.Select(panel => game.Find(panel).WorldRect));
+
+            Adverts.Hide();
+            game.Wait();
+            Rect[] clear = [.. panels.Select(panel => game.Find(panel).WorldRect)];
+            IEnumerable<float> moved = shown.Zip(clear, (with, without) => (float[])[with.Y - without.Y, without.YMax - with.YMax])
+                .SelectMany(edges => edges);
+            Assert.Equal(banners.Select(times => (float)(times * banner)), moved, (expected, actual) => Math.Abs(expected - actual) < 0.01f);
+
+            // Without a banner the screens fill the window and the header tops it; with one or without, the gallery starts under
+            // the header.
+            Assert.All(clear[..3], rect => Assert.Equal(0, rect.Y, 0.01f));
+            Assert.All(clear[..3], rect => Assert.Equal(Screen.Height, rect.YMax, 0.01f));
+            Assert.Equal(Screen.Height, clear[4].YMax, 0.01f);
+            Assert.All([shown, clear], rects => Assert.Equal(rects[4].Y, rects[3].YMax, 0.01f));
+        });
+
     [Fact]
     public void ANewPlayersFirstCreationHasOnlyTheBackupAdvertAndTheSecondHasBoth()
     {
