@@ -9,8 +9,9 @@ namespace Plasmo.Desktop.Rendering;
 /// <remarks>
 /// Values are noted as their bytes and objects by reference, so the comparison is exact. Objects that can change in place are
 /// noted with what says that they changed: the version of a mesh's content or a texture's pixels, the drawings into a render
-/// texture, the version of a material. Only where meshes lie and which way they face is noted as numbers that may differ a
-/// little, since a slime at rest goes on settling by far less than a pixel: that creep is drawn once it adds up to something seen.
+/// texture, the version of a material. Only where meshes lie, which way they face and where their textures sit on them are noted
+/// as numbers that may differ a little, since a slime at rest goes on settling by far less than a pixel: that creep is drawn once
+/// it adds up to something seen.
 /// </remarks>
 internal sealed class FrameNotes : IPainter
 {
@@ -197,7 +198,7 @@ internal sealed class FrameNotes : IPainter
         }
     }
 
-    /// <summary>Notes a mesh's content, its positions and normals within what shows through the first object that draws it.</summary>
+    /// <summary>Notes a mesh's content within what shows through the first object that draws it.</summary>
     private float NoteVertices(Mesh mesh, in Matrix4x4 toWorld)
     {
         float scale = MathF.Sqrt(MathF.Max(
@@ -206,11 +207,24 @@ internal sealed class FrameNotes : IPainter
         float units = MathF.Min(DriftPixels / (pixelsPerUnit * scale), DepthUnits);
         NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Positions.AsSpan()), units);
         NoteNear(MemoryMarshal.Cast<Vector3, float>(mesh.Normals.AsSpan()), TurnRadians);
-        NoteAll<Vector2>(mesh.Uvs);
 
         float reach = 0;
-        foreach (Vector3 position in mesh.Positions)
+        (Vector2 lowest, Vector2 highest) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        (Vector2 lowestUv, Vector2 highestUv) = (lowest, highest);
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            Vector3 position = mesh.Positions[i];
             reach = MathF.Max(reach, position.LengthSquared());
+            (lowest, highest) = (Vector2.Min(lowest, position.AsVector2()), Vector2.Max(highest, position.AsVector2()));
+            if (i < mesh.Uvs.Length)
+                (lowestUv, highestUv) = (Vector2.Min(lowestUv, mesh.Uvs[i]), Vector2.Max(highestUv, mesh.Uvs[i]));
+        }
+
+        // A texture slid by a little moves what it shows by as many pixels as the mesh spreads it over, whatever it repeats;
+        // a refracting slime's texture follows its creep so. Where the spread cannot be told, the coordinates stay exact.
+        Vector2 pixelsPerUv = (highest - lowest) * (pixelsPerUnit * scale) / (highestUv - lowestUv);
+        float densest = MathF.Max(pixelsPerUv.X, pixelsPerUv.Y);
+        NoteNear(MemoryMarshal.Cast<Vector2, float>(mesh.Uvs.AsSpan()), float.IsFinite(densest) && densest > 0 ? DriftPixels / densest : 0);
         return MathF.Sqrt(reach);
     }
 

@@ -26,6 +26,13 @@ public sealed class UnchangedFrameTests : IDisposable
             mesh.Upload();
         }
 
+        // The square's texture spans it once, so a pixel of it is as much of the texture as of the square.
+        void Slide(float pixels)
+        {
+            mesh.Uvs[0] += new Vector2(pixels * pixel / sheetObject.LocalScale.X, 0);
+            mesh.Upload();
+        }
+
         var label = game.Find("Caption").Require<Label>();
         var shape = game.Find("Panel").Require<Shape>();
         PixelTexture photo = game.Find("Photo").Require<RawImage>().Texture!;
@@ -44,6 +51,8 @@ public sealed class UnchangedFrameTests : IDisposable
             ("that vertex by a tenth more, an eighth past the drawn frame", () => Creep(0.1f), true),
             ("a vertex by a whole pixel", () => Creep(1), true),
             ("the sheet by a tenth of a pixel", () => sheetObject.Position += new Vector3(0.1f * pixel, 0, 0), false),
+            ("a texture coordinate by a tenth of a pixel", () => Slide(0.1f), false),
+            ("a texture coordinate by a whole pixel", () => Slide(1), true),
             ("a material's colour", () => material.Color = Color.Hex(0x38C6FF), true),
             ("the camera", () => camera.Position += new Vector3(0.25f, 0, 0), true),
             ("a text", () => label.Text = "Changed", true),
