@@ -22,7 +22,8 @@ public static class Overlays
         SceneObject layer = canvas.Page("Toasts");
         SceneObject toast = layer.Group("NotificationPanel").At(Anchor.Top, 0, -ToastPanel.MarginUnits).Hidden();
         layer.Add(new ToastPanel { Panel = toast });
-        var style = new ShapeStyle(Palette.Ink.WithAlpha(0.95f), 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
+        // Solid, since a toast often hangs over a header or a card title, whose words would show through its own.
+        var style = new ShapeStyle(Palette.Ink, 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
         SceneObject plate = toast.Shape("Plate", style).Sized(570, 0).Docked(Anchor.Top).AsColumn(padding: new Insets(0, 22)).Owner;
         plate.Group("ImageHolder").Sized(56).At(Anchor.Left, 46).Floating().Picture("Image", null, 56);
         plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(414, 0);
