@@ -50,10 +50,17 @@ public static partial class Widgets
             Drag = 1.8f,
         });
 
-    /// <summary>Stars that twinkle all over its parent.</summary>
+    /// <summary>Stars that twinkle all over its parent, until the player leaves the game alone.</summary>
     public static SpriteParticles Twinkles(this ISceneNode parent, string name = "Twinkles", float perSecond = 5) => parent.Page(name)
         .Floating()
-        .Add(new SpriteParticles { Sprites = [Art("Effects/sparkle")], PerSecond = perSecond, Size = (16, 38), Spin = (-60, 60) });
+        .Add(new SpriteParticles
+        {
+            Sprites = [Art("Effects/sparkle")],
+            PerSecond = perSecond,
+            Size = (16, 38),
+            Spin = (-60, 60),
+            RestsWhenLeftAlone = true,
+        });
 
     /// <summary>Three hopping drops that say the game is at work.</summary>
     public static SceneObject Spinner(this ISceneNode parent, string name = "Spinner")
@@ -74,6 +81,7 @@ public static partial class Widgets
         return spinner.Animated(IdleClip, hops);
     }
 
+    // Each of these only asks for attention, and so keeps still while nobody is there.
     private static T Looping<T>(this T node, Channel channel, params Keyframe[] keys) where T : ISceneNode =>
-        node.Animated(IdleClip, new Clip(IdleClip) { Loops = true }.Key("", channel, keys));
+        node.Animated(IdleClip, new Clip(IdleClip) { Loops = true, RestsWhenLeftAlone = true }.Key("", channel, keys));
 }

@@ -97,6 +97,13 @@ public sealed class Animator : Component
 
         if (clip.Loops && clip.Duration > 0)
         {
+            // Held at the end rather than stopped where it was, so that it comes to rest as calmly as each round ends.
+            if (clip.RestsWhenLeftAlone && Input.IsLeftAlone)
+            {
+                playback.Position = clip.Duration;
+                return;
+            }
+
             playback.Position %= clip.Duration;
             clip.RaiseEvents(Playback.NotStarted, playback.Position, Owner);
         }

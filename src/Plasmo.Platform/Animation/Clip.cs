@@ -31,6 +31,12 @@ public sealed class Clip(string name)
 
     public bool Loops { get; init; }
 
+    /// <summary>
+    /// A loop that only asks for attention: once the player has left the game alone (<see cref="Input.IsLeftAlone"/>) it ends its
+    /// round and holds its last pose, and it plays on at the next input.
+    /// </summary>
+    public bool RestsWhenLeftAlone { get; init; }
+
     /// <summary>The clip that follows this one; without one, the last pose is held.</summary>
     public string? Then { get; init; }
 

@@ -6,6 +6,12 @@ public static class Input
     private static readonly Vector3 Gravity = new(0, -1, 0);
     private static readonly Vector3 Jolt = new(3, 0, 0);
 
+    /// <summary>
+    /// Seconds without input after which what only asks for attention (a twinkle, a bob) finishes its round and keeps still:
+    /// about as long as a player waits before looking away.
+    /// </summary>
+    public const float AttentionSpanSeconds = 20;
+
     private static readonly List<Touch> Touches = [];
     private static readonly HashSet<Key> HeldKeys = [];
     private static readonly List<Key> ReportedKeys = [];
@@ -13,6 +19,7 @@ public static class Input
     private static readonly List<Keystroke> ReportedTyping = [];
     private static readonly List<Keystroke> FrameTyping = [];
     private static float reportedWheel;
+    private static bool hasPointerMoved;
 
     /// <summary>The fingers of this frame, oldest first. The game may add synthetic ones, which the interface ignores.</summary>
     public static List<Finger> Fingers { get; } = [];
@@ -32,6 +39,12 @@ public static class Input
     /// <summary>Acceleration in units of gravity; the space bar stands for a jolt.</summary>
     public static Vector3 Acceleration => TextEntryArea is null && WasPressed(Key.Space) ? Gravity + Jolt : Gravity;
 
+    /// <summary>Seconds of frames since the player last touched, pointed, turned the wheel or pressed a key.</summary>
+    public static float SecondsLeftAlone { get; private set; }
+
+    /// <summary>Whether the player has done nothing for longer than <see cref="AttentionSpanSeconds"/>.</summary>
+    public static bool IsLeftAlone => SecondsLeftAlone >= AttentionSpanSeconds;
+
     internal static List<Finger> RealFingers { get; } = [];
 
     internal static IReadOnlyList<Keystroke> Typing => FrameTyping;
@@ -49,6 +62,7 @@ public static class Input
     /// <summary>Reports a move, whether or not the pointer is pressed.</summary>
     public static void ReportMove(long pointerId, Vector2 position)
     {
+        hasPointerMoved |= position != PointerPosition;
         PointerPosition = position;
         HeldTouch(pointerId)?.Position = position;
     }
@@ -109,6 +123,11 @@ public static class Input
                 touch.Finger.Advance(touch.Position, touch.IsReleased);
             RealFingers.Add(touch.Finger);
         }
+
+        // Frames are counted rather than the clock read, so that time skipped in one leap counts as one frame's worth.
+        bool hasActed = hasPointerMoved || Touches.Count > 0 || Wheel != 0 || PressedKeys.Count > 0 || FrameTyping.Count > 0;
+        SecondsLeftAlone = hasActed ? 0 : SecondsLeftAlone + Time.UnscaledDelta;
+        hasPointerMoved = false;
     }
 
     internal static void Clear()
@@ -117,6 +136,7 @@ public static class Input
         Fingers.Clear();
         HeldKeys.Clear();
         (TextEntryArea, Composition) = (null, "");
+        (SecondsLeftAlone, hasPointerMoved) = (0, false);
     }
 
     // Every movement of a finger comes through here, so it makes no callback.

@@ -18,6 +18,21 @@ public sealed class UnchangedFrameTests : IDisposable
         Mesh mesh = sheet.Mesh!;
         Material material = sheet.Material!;
         SceneObject camera = Camera.Main!.Owner;
+        SceneObject sheetObject = sheet.Owner;
+        float pixel = Camera.Main.ViewFor(Screen.Size).Height / Screen.Height;
+        void Creep(float pixels)
+        {
+            mesh.Positions[0] += new Vector3(pixels * pixel / sheetObject.LocalScale.X, 0, 0);
+            mesh.Upload();
+        }
+
+        // The square's texture spans it once, so a pixel of it is as much of the texture as of the square.
+        void Slide(float pixels)
+        {
+            mesh.Uvs[0] += new Vector2(pixels * pixel / sheetObject.LocalScale.X, 0);
+            mesh.Upload();
+        }
+
         var label = game.Find("Caption").Require<Label>();
         var shape = game.Find("Panel").Require<Shape>();
         PixelTexture photo = game.Find("Photo").Require<RawImage>().Texture!;
@@ -32,6 +47,12 @@ public sealed class UnchangedFrameTests : IDisposable
             ("a material's value set to what it was", () => material.Color = material.Color, false),
             ("a vertex", () => { mesh.Positions[0] += new Vector3(0.5f, 0, 0); mesh.Upload(); }, true),
             ("that vertex back", () => { mesh.Positions[0] -= new Vector3(0.5f, 0, 0); mesh.Upload(); }, true),
+            ("a vertex by a tenth of a pixel", () => Creep(0.1f), false),
+            ("that vertex by a tenth more, an eighth past the drawn frame", () => Creep(0.1f), true),
+            ("a vertex by a whole pixel", () => Creep(1), true),
+            ("the sheet by a tenth of a pixel", () => sheetObject.Position += new Vector3(0.1f * pixel, 0, 0), false),
+            ("a texture coordinate by a tenth of a pixel", () => Slide(0.1f), false),
+            ("a texture coordinate by a whole pixel", () => Slide(1), true),
             ("a material's colour", () => material.Color = Color.Hex(0x38C6FF), true),
             ("the camera", () => camera.Position += new Vector3(0.25f, 0, 0), true),
             ("a text", () => label.Text = "Changed", true),

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Plasmo.Gallery;
+using Plasmo.Slime;
 using Plasmo.Tools.Play;
 
 namespace Plasmo.Tools.Bench;
@@ -10,8 +11,9 @@ namespace Plasmo.Tools.Bench;
 /// </summary>
 internal abstract class RestCase : BenchCase
 {
-    // Long enough for everything that eases in to have come to rest, and for the runtime to have compiled the hot code.
-    private const float SettleSeconds = 20;
+    // Long enough for everything that eases in to have come to rest, for what only asks for attention to have finished its round
+    // after the player's attention span (the slowest, the turning rays, takes 18 s a round), and for the hot code to be compiled.
+    private const float SettleSeconds = 45;
     private const float MeasuredSeconds = 10;
 
     public sealed override (string Name, double Value)[] Measure(GameDriver game)
@@ -59,10 +61,22 @@ internal sealed class RestGalleryCase : RestCase
     protected override void Reach(GameDriver game) => game.OpenGallery(SlimeGallery.Group.Album);
 }
 
-/// <summary>The play screen once the slime has stopped moving.</summary>
+/// <summary>The play screen once the slime has stopped moving: the default slime, with its bubbles turned off.</summary>
 internal sealed class RestPlayCase : RestCase
 {
     public override string Name => "rest-play";
+
+    protected override void Reach(GameDriver game)
+    {
+        game.UntilReady();
+        Oozer.Instance.bubbleFrequency = 0;
+    }
+}
+
+/// <summary>The play screen with the default slime left alone, which blows a bubble now and then and draws it growing.</summary>
+internal sealed class RestBubblingCase : RestCase
+{
+    public override string Name => "rest-play-bubbles";
 
     protected override void Reach(GameDriver game) => game.UntilReady();
 }

@@ -54,7 +54,7 @@ public static class DailyScreens
         return tile.Animated(
             entry: null,
             new Clip(DailyReward.CheckedClip).Hold("Face", Channel.Alpha, 0.45f).Hold("Tick", Channel.Active, 1),
-            new Clip(DailyReward.CurrentClip) { Loops = true }.Hold("Lit", Channel.Active, 1)
+            new Clip(DailyReward.CurrentClip) { Loops = true, RestsWhenLeftAlone = true }.Hold("Lit", Channel.Active, 1)
                 .Key("CoinsImage", Channel.Scale, (0, 1), (0.6f, 1.12f), (1.2f, 1)),
             new Clip(DailyReward.NextClip)).Add<DailyReward>();
     }

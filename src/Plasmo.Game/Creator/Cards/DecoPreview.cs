@@ -35,7 +35,7 @@ public sealed class DecoPreview : Component
     {
         var preview = parent.Page(name).Add(new DecoPreview { PiecePrefix = "LetterIcon" });
         SceneObject beads = preview.Group("LetterIcons").At(Anchor.Top, 0, -BeadSide / 2 - 14);
-        var hop = new Clip("Hop") { Loops = true };
+        var hop = new Clip("Hop") { Loops = true, RestsWhenLeftAlone = true };
         foreach (int slot in Slots)
         {
             beads.Bead($"LetterIcon{slot}", BeadSide).At(Anchor.Center, (slot - 1) * (BeadSide + 12))

@@ -30,7 +30,7 @@ public static partial class CreatorScreen
         Shape card = variant.Card("ActionPanel1", height * 0.36f).Sized(500, height)
             .With(new CanvasGroup { Alpha = 0, BlocksPointer = false });
         card.Picture("ActionIcon", null, iconSide).At(Anchor.Left, iconSide * 0.55f, height * 0.16f)
-            .Animated("Tip", new Clip("Tip") { Loops = true }.Key("", Channel.Angle, (0, 4), (0.7f, -12), (1.4f, 4)));
+            .Animated("Tip", new Clip("Tip") { Loops = true, RestsWhenLeftAlone = true }.Key("", Channel.Angle, (0, 4), (0.7f, -12), (1.4f, 4)));
         card.Text("ActionText", "", TextStyle.Title with { Size = height * 0.29f }).Fill(iconSide * 1.05f, 8, 24, 8);
         card.Animated(
             entry: null,

@@ -79,7 +79,7 @@ public static class ChestStage
         body.Picture("Flash", "Effects/ring", 300).With(new CanvasGroup { Alpha = 0 });
         body.Confetti().Hidden();
 
-        Clip waiting = new Clip("Waiting") { Loops = true }
+        Clip waiting = new Clip("Waiting") { Loops = true, RestsWhenLeftAlone = true }
             .Key("Closed", Channel.Angle, (0, 0), (1.1f, 0), (1.2f, 5), (1.3f, -5), (1.4f, 3), (1.5f, 0))
             .Key("Closed", Channel.Y, (0, 0), (1.1f, 0), (1.25f, 18), (1.5f, 0, EaseFunc.BounceOut));
         Clip opening = new Clip("ChestOpen")

@@ -23,6 +23,9 @@ public sealed class SpriteParticles : Graphic
 
     public float PerSecond { get; set; }
 
+    /// <summary>Whether they only ask for attention: none are thrown while the player leaves the game alone.</summary>
+    public bool RestsWhenLeftAlone { get; set; }
+
     public Spread Seconds { get; set; } = (0.8f, 1.4f);
 
     public Spread Size { get; set; } = (14, 26);
@@ -70,9 +73,13 @@ public sealed class SpriteParticles : Graphic
 
     protected internal override void OnUpdate()
     {
-        owed += PerSecond * Time.Delta;
-        Emit((int)owed);
-        owed %= 1;
+        // Those already thrown live out their time, so that the sparkle dies away rather than stops.
+        if (!(RestsWhenLeftAlone && Input.IsLeftAlone))
+        {
+            owed += PerSecond * Time.Delta;
+            Emit((int)owed);
+            owed %= 1;
+        }
 
         foreach (ref Particle particle in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(particles))
         {

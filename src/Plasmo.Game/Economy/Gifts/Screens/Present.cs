@@ -62,7 +62,7 @@ internal static class Present
         return present;
     }
 
-    private static Clip Waiting() => new Clip(WaitClip) { Loops = true }
+    private static Clip Waiting() => new Clip(WaitClip) { Loops = true, RestsWhenLeftAlone = true }
         .Key(Parcel, Channel.Angle, (1.2f, 0), (1.3f, 3), (1.42f, -3), (1.54f, 2), (1.66f, 0), (2.4f, 0))
         .Key(BoxLid, Channel.Y, (1.2f, 0), (1.35f, 8), (1.6f, 0, BounceOut));
 
