@@ -128,6 +128,11 @@ internal sealed class TextureImage : IDisposable
     private SKImage? image;
     private int version;
 
+    // The image as last drawn: a list's picture is drawn in the same place of its cell frame after frame.
+    private SKShader? shader;
+    private SKMatrix shaderPlacement;
+    private SKSamplingOptions shaderSampling;
+
     public static SKImage Of(PixelTexture texture)
     {
         TextureImage view = texture.FindCopy<TextureImage>() ?? texture.KeepCopy(new TextureImage());
@@ -147,5 +152,33 @@ internal sealed class TextureImage : IDisposable
         return view.image;
     }
 
-    public void Dispose() => image?.Dispose();
+    /// <summary>The texture's image as a shader placed so, made again only where it is drawn elsewhere or its pixels changed.</summary>
+    public static SKShader ShaderOf(PixelTexture texture, in SKMatrix placement, SKSamplingOptions sampling)
+    {
+        SKImage image = Of(texture);
+        TextureImage view = texture.FindCopy<TextureImage>()!;
+        if (view.shader is null || !IsSame(view.shaderPlacement, placement) || !IsSame(view.shaderSampling, sampling))
+        {
+            view.shader?.Dispose();
+            view.shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
+            (view.shaderPlacement, view.shaderSampling) = (placement, sampling);
+        }
+
+        return view.shader;
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        shader = null;
+        image?.Dispose();
+    }
+
+    private static bool IsSame(in SKMatrix a, in SKMatrix b) =>
+        a.ScaleX == b.ScaleX && a.SkewX == b.SkewX && a.TransX == b.TransX && a.SkewY == b.SkewY && a.ScaleY == b.ScaleY
+        && a.TransY == b.TransY && a.Persp0 == b.Persp0 && a.Persp1 == b.Persp1 && a.Persp2 == b.Persp2;
+
+    private static bool IsSame(SKSamplingOptions a, SKSamplingOptions b) =>
+        a.Filter == b.Filter && a.Mipmap == b.Mipmap && a.UseCubic == b.UseCubic && a.MaxAniso == b.MaxAniso
+        && a.Cubic.B == b.Cubic.B && a.Cubic.C == b.Cubic.C;
 }

@@ -101,8 +101,7 @@ internal sealed class SkiaPainter(ArtLibrary art, GRContext device) : IPainter
         var placement = new SKMatrix(scale.X, 0, origin.X, 0, -scale.Y, -origin.Y, 0, 0, 1);
         var sampling = new SKSamplingOptions(
             SKFilterMode.Linear, scale.X * pixelsPerUnit < 0.55f ? SKMipmapMode.Nearest : SKMipmapMode.None);
-        using SKShader shader = TextureImage.Of(texture).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
-        Tinted(tint).Shader = shader;
+        Tinted(tint).Shader = TextureImage.ShaderOf(texture, placement, sampling);
         canvas.DrawRoundRect(Rounded(rect, radius), paint);
     }
 

@@ -42,7 +42,7 @@ public sealed class Animator : Component
     public bool GetBool(string name) => flags.GetValueOrDefault(name);
 
     /// <summary>How strongly a layer shows over those before it, from 0 to 1.</summary>
-    public void SetLayerWeight(string layer, float weight) => Playbacks.Find(playback => playback.Layer == layer)?.Weight = weight;
+    public void SetLayerWeight(string layer, float weight) => LayerNamed(layer)?.Weight = weight;
 
     /// <summary>Whether the clip has started and not yet reached its end.</summary>
     public bool IsPlaying(string name) => IsRunning && Playbacks.Exists(playback => playback.Clip?.Name == name && !playback.IsFinished);
@@ -116,7 +116,7 @@ public sealed class Animator : Component
 
     private void PlayFlag(string flag, bool isInstant)
     {
-        if (Playbacks.Find(playback => playback.Layer == flag) is not { } layer)
+        if (LayerNamed(flag) is not { } layer)
             return;
 
         Clip? clip = Find(Clip.NameFor(flag, GetBool(flag)));
@@ -128,7 +128,7 @@ public sealed class Animator : Component
     private void Play(string? name, bool isInstant)
     {
         if (Find(name) is { } clip)
-            Start(Playbacks.Find(playback => playback.Layer == clip.Layer)!, clip, isInstant ? 0 : clip.BlendSeconds);
+            Start(LayerNamed(clip.Layer)!, clip, isInstant ? 0 : clip.BlendSeconds);
     }
 
     private void Start(Playback layer, Clip? clip, float blendSeconds)
@@ -138,7 +138,28 @@ public sealed class Animator : Component
             value.RememberStart(layer);
     }
 
-    private Clip? Find(string? name) => Array.Find(Clips, clip => clip.Name == name);
+    // Loops rather than searches with a lambda: a list's cells set their animators as they come into view, frame after frame.
+    private Clip? Find(string? name)
+    {
+        foreach (Clip clip in Clips)
+        {
+            if (clip.Name == name)
+                return clip;
+        }
+
+        return null;
+    }
+
+    private Playback? LayerNamed(string name)
+    {
+        foreach (Playback playback in Playbacks)
+        {
+            if (playback.Layer == name)
+                return playback;
+        }
+
+        return null;
+    }
 }
 
 /// <summary>One layer of an animator and how far its clip has got.</summary>

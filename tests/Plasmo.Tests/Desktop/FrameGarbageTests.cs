@@ -47,7 +47,7 @@ public sealed class FrameGarbageTests : IDisposable
     [Fact]
     public void AFrameOfTheGalleryScrollingThroughNewThumbnailsMakesNextToNoGarbage()
     {
-        const int MostGalleryBytesPerFrame = 2048, GalleryWarmFrames = 30, ScrolledFrames = 240;
+        const int MostGalleryBytesPerFrame = 1024, GalleryWarmFrames = 30, ScrolledFrames = 240;
         (long bytesPerFrame, int slimesShown) = install.Play(game =>
         {
             // Labels are left empty: a label's text is laid out anew whenever it changes, which is the typesetter's cost.
