@@ -133,7 +133,31 @@ internal sealed class TextureImage : IDisposable
     private SKMatrix shaderPlacement;
     private SKSamplingOptions shaderSampling;
 
-    public static SKImage Of(PixelTexture texture)
+    public static SKImage Of(PixelTexture texture) => Current(texture).image!;
+
+    /// <summary>The texture's image as a shader placed so, made again only where it is drawn elsewhere or its pixels changed.</summary>
+    public static SKShader ShaderOf(PixelTexture texture, in SKMatrix placement, SKSamplingOptions sampling)
+    {
+        TextureImage view = Current(texture);
+        if (view.shader is null || !IsSame(view.shaderPlacement, placement) || !IsSame(view.shaderSampling, sampling))
+        {
+            view.shader?.Dispose();
+            view.shader = view.image!.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
+            (view.shaderPlacement, view.shaderSampling) = (placement, sampling);
+        }
+
+        return view.shader;
+    }
+
+    public void Dispose()
+    {
+        shader?.Dispose();
+        shader = null;
+        image?.Dispose();
+    }
+
+    /// <summary>The texture's view, with an image of its pixels as they are now.</summary>
+    private static TextureImage Current(PixelTexture texture)
     {
         TextureImage view = texture.FindCopy<TextureImage>() ?? texture.KeepCopy(new TextureImage());
         if (view.image is null || view.version != texture.Version)
@@ -149,29 +173,7 @@ internal sealed class TextureImage : IDisposable
             texture.LetGoOfPixels();
         }
 
-        return view.image;
-    }
-
-    /// <summary>The texture's image as a shader placed so, made again only where it is drawn elsewhere or its pixels changed.</summary>
-    public static SKShader ShaderOf(PixelTexture texture, in SKMatrix placement, SKSamplingOptions sampling)
-    {
-        SKImage image = Of(texture);
-        TextureImage view = texture.FindCopy<TextureImage>()!;
-        if (view.shader is null || !IsSame(view.shaderPlacement, placement) || !IsSame(view.shaderSampling, sampling))
-        {
-            view.shader?.Dispose();
-            view.shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
-            (view.shaderPlacement, view.shaderSampling) = (placement, sampling);
-        }
-
-        return view.shader;
-    }
-
-    public void Dispose()
-    {
-        shader?.Dispose();
-        shader = null;
-        image?.Dispose();
+        return view;
     }
 
     private static bool IsSame(in SKMatrix a, in SKMatrix b) =>
