@@ -4,20 +4,37 @@ using SkiaSharp.HarfBuzz;
 
 namespace Plasmo.Desktop.Text;
 
-/// <summary>A typeface with the shaper that goes with it.</summary>
+/// <summary>A typeface with the shaping font that goes with it.</summary>
 internal sealed class Face(SKTypeface typeface, bool thickens)
 {
+    /// <summary>Glyphs are shaped in whole units, this many to the font size, which places them as finely as they are drawn.</summary>
+    public const int ShapingUnitsPerSize = 512;
+
+    private static readonly HarfBuzzSharp.Feature[] NoFeatures = [];
+
     private readonly SKFont probe = new(typeface);
+    private HarfBuzzSharp.Font? shaper;
     private SKFont? kept;
     private (float Size, bool IsBold) keptStyle;
 
-    public SKShaper Shaper => field ??= new SKShaper(typeface);
+    /// <summary>Shapes the buffer's text in this face, in <see cref="ShapingUnitsPerSize"/>.</summary>
+    public void Shape(HarfBuzzSharp.Buffer buffer) => (shaper ??= OpenShaper()).Shape(buffer, NoFeatures);
 
     public bool Covers(Rune character) => probe.ContainsGlyph(character.Value);
 
     // The rounded families are slight even in bold, so that weight is our regular one and our bold thickens it further.
     public SKFont AtSize(float size, bool isBold) =>
         new(typeface, size) { Subpixel = true, Hinting = SKFontHinting.None, BaselineSnap = false, Embolden = isBold && thickens };
+
+    private HarfBuzzSharp.Font OpenShaper()
+    {
+        using HarfBuzzSharp.Blob blob = typeface.OpenStream(out int index).ToHarfBuzzBlob();
+        using var face = new HarfBuzzSharp.Face(blob, index) { Index = index, UnitsPerEm = typeface.UnitsPerEm };
+        var font = new HarfBuzzSharp.Font(face);
+        font.SetScale(ShapingUnitsPerSize, ShapingUnitsPerSize);
+        font.SetFunctionsOpenType();
+        return font;
+    }
 
     /// <summary>
     /// The same as <see cref="AtSize"/>, but kept for the next caller who asks for the same size, since the words of a text mostly

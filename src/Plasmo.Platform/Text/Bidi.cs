@@ -67,6 +67,15 @@ public static class Bidi
     /// <summary>Resolves a text; each paragraph separator in it starts a new paragraph.</summary>
     public static BidiParagraph Paragraph(string text, TextDirection direction = TextDirection.Auto)
     {
+        var paragraph = new BidiParagraph();
+        paragraph.Resolve(text, direction);
+        return paragraph;
+    }
+
+    /// <summary>The code points of a text in which something may run right to left, with their classes and resolved levels.</summary>
+    internal static (BidiClass[] Classes, byte[] Levels, byte[] ParagraphLevels) ResolveCodePoints(
+        ReadOnlySpan<char> text, TextDirection direction)
+    {
         var codePoints = new List<int>(text.Length);
         foreach (Rune rune in text.EnumerateRunes())
             codePoints.Add(rune.Value);
@@ -75,10 +84,7 @@ public static class Bidi
         int[] points = [.. codePoints];
         var levels = new byte[codePoints.Count];
         var paragraphLevels = new byte[codePoints.Count];
-        // Most labels hold nothing that runs right to left, and every level of theirs is the paragraph's 0.
-        bool isPlain = direction != TextDirection.RightToLeft
-            && !classes.Any(kind => kind is BidiClass.R or BidiClass.AL or BidiClass.AN or >= BidiClass.LRE);
-        for (int start = 0, end; start < classes.Length && !isPlain; start = end)
+        for (int start = 0, end; start < classes.Length; start = end)
         {
             end = Array.IndexOf(classes, BidiClass.B, start) is var separator and >= 0 ? separator + 1 : classes.Length;
             byte[] resolved = Resolve(classes.AsSpan(start..end), points.AsSpan(start..end), direction, out byte level);
@@ -86,21 +92,7 @@ public static class Bidi
             paragraphLevels.AsSpan(start..end).Fill(level);
         }
 
-        // From code points back to the UTF-16 units that the callers count in.
-        var unitClasses = new BidiClass[text.Length];
-        var unitLevels = new byte[text.Length];
-        var unitParagraphLevels = new byte[text.Length];
-        for (int unit = 0, point = 0; unit < text.Length; point++)
-        {
-            int length = char.IsSurrogatePair(text, unit) ? 2 : 1;
-            unitClasses.AsSpan(unit, length).Fill(classes[point]);
-            unitLevels.AsSpan(unit, length).Fill(levels[point]);
-            unitParagraphLevels.AsSpan(unit, length).Fill(paragraphLevels[point]);
-            unit += length;
-        }
-
-        byte first = classes.Length > 0 ? paragraphLevels[0] : direction == TextDirection.RightToLeft ? (byte)1 : (byte)0;
-        return new BidiParagraph(first, unitClasses, unitLevels, unitParagraphLevels);
+        return (classes, levels, paragraphLevels);
     }
 
     /// <summary>The level of each UTF-16 unit of a paragraph drawn on one line; odd levels run right to left.</summary>
@@ -119,9 +111,18 @@ public static class Bidi
     /// <summary>The logical index of each position of a line, from left to right: each run at or above a level is reversed, highest first.</summary>
     public static int[] VisualOrder(ReadOnlySpan<byte> levels)
     {
-        int[] order = [.. Enumerable.Range(0, levels.Length)];
+        var order = new int[levels.Length];
+        VisualOrder(levels, order);
+        return order;
+    }
+
+    /// <summary>The same, written into the room given, which must hold one index for each level.</summary>
+    public static void VisualOrder(ReadOnlySpan<byte> levels, Span<int> order)
+    {
+        for (int i = 0; i < levels.Length; i++)
+            order[i] = i;
         if (levels.Length == 0)
-            return order;
+            return;
 
         byte highest = 0, lowest = byte.MaxValue;
         foreach (byte level in levels)
@@ -137,12 +138,10 @@ public static class Bidi
                 int end = start;
                 while (end < levels.Length && levels[order[end]] >= level)
                     end++;
-                order.AsSpan(start..end).Reverse();
+                order[start..end].Reverse();
                 start = end;
             }
         }
-
-        return order;
     }
 
     /// <summary>Whether the explicit rules take a character of this class out of the text; it is then drawn with its neighbour.</summary>
@@ -607,30 +606,76 @@ public static class Bidi
     }
 }
 
-/// <summary>A text with its levels resolved; its lines are then ordered one by one, since the ends of lines change levels.</summary>
+/// <summary>
+/// A text with its levels resolved; its lines are then ordered one by one, since the ends of lines change levels. One paragraph
+/// may be resolved again and again, for text after text, in the room that the longest took.
+/// </summary>
 public sealed class BidiParagraph
 {
-    private readonly BidiClass[] classes;
-    private readonly byte[] levels;
-    private readonly byte[] paragraphLevels;
-
-    internal BidiParagraph(byte level, BidiClass[] classes, byte[] levels, byte[] paragraphLevels) =>
-        (Level, this.classes, this.levels, this.paragraphLevels) = (level, classes, levels, paragraphLevels);
+    private BidiClass[] classes = [];
+    private byte[] levels = [];
+    private byte[] paragraphLevels = [];
+    private int length;
 
     /// <summary>The level of the (first) paragraph: odd when it reads right to left.</summary>
-    public byte Level { get; }
+    public byte Level { get; private set; }
 
     /// <summary>The level of each UTF-16 unit as the paragraph resolves it, before it is broken into lines.</summary>
-    public ReadOnlySpan<byte> Levels => levels;
+    public ReadOnlySpan<byte> Levels => levels.AsSpan(0, length);
 
     /// <summary>The class of each UTF-16 unit.</summary>
-    public ReadOnlySpan<BidiClass> Classes => classes;
+    public ReadOnlySpan<BidiClass> Classes => classes.AsSpan(0, length);
+
+    /// <summary>Resolves a text in place of the last one. A text in which nothing runs right to left makes no garbage.</summary>
+    public void Resolve(ReadOnlySpan<char> text, TextDirection direction = TextDirection.Auto)
+    {
+        if (classes.Length < text.Length)
+            (classes, levels, paragraphLevels) = (new BidiClass[text.Length], new byte[text.Length], new byte[text.Length]);
+        length = text.Length;
+
+        // Most labels hold nothing that runs right to left, and every level of theirs is the paragraph's 0.
+        bool isPlain = direction != TextDirection.RightToLeft;
+        for (int unit = 0; unit < text.Length;)
+        {
+            Rune.DecodeFromUtf16(text[unit..], out Rune rune, out int units);
+            BidiClass kind = Bidi.ClassOf(rune.Value);
+            classes.AsSpan(unit, units).Fill(kind);
+            isPlain &= kind is not (BidiClass.R or BidiClass.AL or BidiClass.AN or >= BidiClass.LRE);
+            unit += units;
+        }
+
+        levels.AsSpan(0, length).Clear();
+        paragraphLevels.AsSpan(0, length).Clear();
+        Level = 0;
+        if (isPlain)
+            return;
+
+        // From code points back to the UTF-16 units that the callers count in.
+        (BidiClass[] pointClasses, byte[] pointLevels, byte[] pointParagraphLevels) = Bidi.ResolveCodePoints(text, direction);
+        for (int unit = 0, point = 0; unit < text.Length; point++)
+        {
+            int units = char.IsHighSurrogate(text[unit]) && unit + 1 < text.Length && char.IsLowSurrogate(text[unit + 1]) ? 2 : 1;
+            classes.AsSpan(unit, units).Fill(pointClasses[point]);
+            levels.AsSpan(unit, units).Fill(pointLevels[point]);
+            paragraphLevels.AsSpan(unit, units).Fill(pointParagraphLevels[point]);
+            unit += units;
+        }
+
+        Level = pointClasses.Length > 0 ? pointParagraphLevels[0] : direction == TextDirection.RightToLeft ? (byte)1 : (byte)0;
+    }
 
     /// <summary>The levels of the units from start to end drawn as one line.</summary>
     public byte[] LineLevels(int start, int end)
     {
-        byte[] line = levels[start..end];
-        Bidi.ApplyLineRules(classes.AsSpan(start..end), line, paragraphLevels.AsSpan(start..end));
+        var line = new byte[end - start];
+        LineLevels(start, end, line);
         return line;
+    }
+
+    /// <summary>The same, written into the room given, which must hold them.</summary>
+    public void LineLevels(int start, int end, Span<byte> line)
+    {
+        levels.AsSpan(start..end).CopyTo(line);
+        Bidi.ApplyLineRules(classes.AsSpan(start..end), line[..(end - start)], paragraphLevels.AsSpan(start..end));
     }
 }

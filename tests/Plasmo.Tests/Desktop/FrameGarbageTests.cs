@@ -47,13 +47,13 @@ public sealed class FrameGarbageTests : IDisposable
     [Fact]
     public void AFrameOfTheGalleryScrollingThroughNewThumbnailsMakesNextToNoGarbage()
     {
-        const int MostGalleryBytesPerFrame = 1024, GalleryWarmFrames = 30, ScrolledFrames = 240;
+        const int MostGalleryBytesPerFrame = 1536, GalleryWarmFrames = 30, ScrolledFrames = 240;
         (long bytesPerFrame, int slimesShown) = install.Play(game =>
         {
-            // Labels are left empty: a label's text is laid out anew whenever it changes, which is the typesetter's cost.
+            // Each cell's name is laid out anew as the cell comes into view with another slime.
             game.UntilReady();
             for (int i = 0; i < 300; i++)
-                StoredSlimes.Add("");
+                StoredSlimes.Add($"Slime {i}");
             SlimeGallery.Instance.CreateSlimeList();
             game.OpenGallery(SlimeGallery.Group.User);
             ScrollView list = SlimeGallery.Instance.Tabs[SlimeGallery.Group.User].scroller;

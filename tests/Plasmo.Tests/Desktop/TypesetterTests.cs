@@ -85,6 +85,45 @@ public sealed class TypesetterTests
         }
     }
 
+    // A layout works in what the last one left, which must not show through.
+    [Fact]
+    public void EachLayoutComesOutAsIfItWereTheFirst()
+    {
+        foreach ((string text, bool rich, float maxWidth, TextAlign align) in (ReadOnlySpan<(string, bool, float, TextAlign)>)[
+            ("<color=#ff0000>Red</color> and <color=#00ff00>green</color> goo, on a few lines", true, 120, TextAlign.Center),
+            ("Goo", false, 300, TextAlign.Left),
+            ("אבג abc def\nسلايم (abc) ٢٫٥\nthird", false, 90, TextAlign.Right),
+            ("スーパーカリフラジリスティックなスライム", false, 80, TextAlign.Center),
+            ("Slime 7", false, 300, TextAlign.Center),
+            ("", false, 100, TextAlign.Left)])
+        {
+            var request = new TextRequest(text, Size) { RichText = rich, MaxWidth = maxWidth, Align = align };
+            var after = (TextLayout)typesetter.Layout(request);
+            var first = (TextLayout)new Typesetter().Layout(request);
+
+            Assert.Equal((first.Size, first.SplitsWord), (after.Size, after.SplitsWord));
+            Assert.Equal(first.CaretOffsets, after.CaretOffsets);
+            Assert.Equal(first.Runs.Select(run => run.Color), after.Runs.Select(run => run.Color));
+            Assert.Equal(Pixels(first), Pixels(after));
+        }
+    }
+
+    // A name scrolled into view is laid out then and there, so a layout makes little more than what it hands back.
+    [Fact]
+    public void ANewNameIsLaidOutWithNextToNoGarbage()
+    {
+        const int Names = 300, MostBytesPerLayout = 512;
+        string[] names = [.. Enumerable.Range(0, 2 * Names).Select(i => $"Slime {i}")];
+        foreach (string name in names.AsSpan(Names))
+            typesetter.Layout(new TextRequest(name, Size) { MaxWidth = 200, Align = TextAlign.Center });
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names.AsSpan(0, Names))
+            typesetter.Layout(new TextRequest(name, Size) { MaxWidth = 200, Align = TextAlign.Center });
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Names, 0, MostBytesPerLayout);
+    }
+
     // Boldness shows only in the ink, since it leaves every advance as it was.
     private static byte[] Pixels(TextLayout layout)
     {
