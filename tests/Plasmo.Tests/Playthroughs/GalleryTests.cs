@@ -89,8 +89,11 @@ public sealed class GalleryTests : IDisposable
         ScrollView list = Instance.Tabs[Group.User].scroller;
 
         // Down to the end and back, with every frame checked; the collection's cells, on a page of their own, keep theirs meanwhile.
+        // The rows coming into view had their thumbnails read ahead, off the frame that shows them.
+        int readOnTheSpot = Instance.ThumbnailsReadOnTheSpot;
         Assert.InRange(Fling(game, list, toEnd: true, () => AssertEveryCellShowsItsOwn(icons)), 20, 1999);
         Fling(game, list, toEnd: false, () => AssertEveryCellShowsItsOwn(icons));
+        Assert.Equal(readOnTheSpot, Instance.ThumbnailsReadOnTheSpot);
         game.Tap("Toggle-Premade");
         game.WaitSeconds(1);
         AssertEveryCellShowsItsOwn(icons);

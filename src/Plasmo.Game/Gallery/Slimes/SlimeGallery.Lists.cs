@@ -84,6 +84,7 @@ public sealed partial class SlimeGallery
         foreach (FastScroller list in lists)
         {
             list.scrollItemProto = slimeTemplates.Row;
+            list.readAhead = ReadAhead;
             list.Clear();
         }
 

@@ -15,20 +15,26 @@ public sealed partial class SlimeGallery
     private readonly Dictionary<string, PixelTexture?> slimeImages = [];
     private readonly Dictionary<string, long> thumbnailLastAsked = [];
 
+    // Thumbnails being read ahead of the rows that will show them; each already has its picture and its place among those kept.
+    private readonly Dictionary<string, ThumbnailReader.Read> readingAhead = [];
+
     // The pictures of icons that were let go of, into which the next icons are decoded, so that scrolling makes no new ones.
     private readonly Stack<PixelTexture> sparePictures = [];
     private readonly List<GallerySlimeItem> thumbnailCells = [];
     private byte[] iconFile = new byte[IconFileBytes];
     private long thumbnailAsks;
 
+    /// <summary>How many thumbnails were read while a cell waited for them, rather than ahead of their rows.</summary>
+    internal int ThumbnailsReadOnTheSpot { get; private set; }
+
     /// <summary>
-    /// A slime's thumbnail, which is read on the first call and stays the gallery's. When too many are held, the one asked for
+    /// A slime's thumbnail, which is read on the first call, unless it was read ahead, and stays the gallery's. When too many are held, the one asked for
     /// least recently that no cell shows is let go of, and its picture shows another slime's icon: whoever else keeps one copies it.
     /// </summary>
     public PixelTexture? GetSlimeImage(string name)
     {
         if (!slimeImages.TryGetValue(name, out PixelTexture? icon))
-            slimeImages[name] = icon = ReadIcon(name);
+            slimeImages[name] = icon = readingAhead.Remove(name, out ThumbnailReader.Read? read) ? Take(name, read) : ReadIcon(name);
         if (icon is not null)
             thumbnailLastAsked[name] = ++thumbnailAsks;
         return icon;
@@ -44,31 +50,92 @@ public sealed partial class SlimeGallery
     {
         if (slimeImages.Remove(name, out PixelTexture? icon) && icon is not null)
             LetGoOf(icon);
+        if (readingAhead.Remove(name, out ThumbnailReader.Read? read))
+            LetGoOf(read);
         thumbnailLastAsked.Remove(name);
+    }
+
+    /// <summary>Has the thumbnails of a row that is about to come into view read meanwhile, on the reader's thread.</summary>
+    private void ReadAhead(object row)
+    {
+        IReadOnlyList<SlimeUIElement> slimes = ((GallerySlimeRowData)row).elements;
+        for (int i = 0; i < slimes.Count; i++)
+        {
+            // The empty cell beside a section's button has no slime.
+            if (slimes[i].name is { } name)
+                StartReading(name);
+        }
+    }
+
+    private void StartReading(string name)
+    {
+        if (slimeImages.ContainsKey(name) || readingAhead.ContainsKey(name))
+            return;
+
+        PixelTexture picture = TakePicture();
+        thumbnailLastAsked[name] = ++thumbnailAsks;
+        readingAhead[name] = ThumbnailReader.Instance.Start(
+            SlimeStorage.GetPersistentIconFname(name), SlimeStorage.GetAssetIconFname(name), picture);
     }
 
     private PixelTexture? ReadIcon(string name)
     {
+        ThumbnailsReadOnTheSpot++;
         string stored = SlimeStorage.GetPersistentIconFname(name);
         string path = File.Exists(stored) ? stored : SlimeStorage.GetAssetIconFname(name);
         string error = GameUtils.ReadFromFile(path, ref iconFile, out int length);
-        PixelTexture? icon = error == "" ? Decode(iconFile.AsSpan(0, length)) : null;
-        if (icon is null && !SlimeStorage.IsSlimeInternal(name))
-            Log.Warning($"Error loading icon file - {path}: {(error != "" ? error : "It is not a picture.")}");
+        if (error != "")
+            return Unread(name, path, error);
+
+        PixelTexture picture = TakePicture();
+        return picture.DecodeInPlace(iconFile.AsSpan(0, length)) ? picture : DecodeOtherwise(name, path, picture, iconFile.AsSpan(0, length));
+    }
+
+    // Usually over by now: the row was announced a few frames before it came into view.
+    private PixelTexture? Take(string name, ThumbnailReader.Read read)
+    {
+        read.Take();
+        PixelTexture? icon = read.Picture;
+        if (read.IsDecoded)
+            icon.Upload();
+        else
+            icon = read.Error != "" ? Unread(name, read.Path, read.Error, icon) : DecodeOtherwise(name, read.Path, icon, read.File);
+        ThumbnailReader.Instance.Recycle(read);
+
+        // Its place among those kept was taken when the read began.
+        if (icon is null)
+            thumbnailLastAsked.Remove(name);
         return icon;
     }
 
-    private PixelTexture? Decode(ReadOnlySpan<byte> file)
+    private PixelTexture TakePicture()
     {
         if (thumbnailLastAsked.Count >= KeptThumbnails)
             ForgetOldestUnshown();
-        PixelTexture picture = sparePictures.TryPop(out PixelTexture? spare) ? spare : new PixelTexture(IconSide, IconSide);
-        if (picture.DecodeInPlace(file))
-            return picture;
+        return sparePictures.TryPop(out PixelTexture? spare) ? spare : new PixelTexture(IconSide, IconSide);
+    }
 
-        // A broken file, or a picture of another size.
+    // A broken file, or a picture of another size.
+    private PixelTexture? DecodeOtherwise(string name, string path, PixelTexture picture, ReadOnlySpan<byte> file)
+    {
         sparePictures.Push(picture);
-        return PixelTexture.Decode(file.ToArray());
+        return PixelTexture.Decode(file.ToArray()) ?? Unread(name, path, "It is not a picture.");
+    }
+
+    private PixelTexture? Unread(string name, string path, string error, PixelTexture? picture = null)
+    {
+        if (picture is not null)
+            sparePictures.Push(picture);
+        if (!SlimeStorage.IsSlimeInternal(name))
+            Log.Warning($"Error loading icon file - {path}: {error}");
+        return null;
+    }
+
+    private void LetGoOf(ThumbnailReader.Read read)
+    {
+        read.Take();
+        sparePictures.Push(read.Picture);
+        ThumbnailReader.Instance.Recycle(read);
     }
 
     private void ForgetOldestUnshown()
@@ -76,7 +143,7 @@ public sealed partial class SlimeGallery
         (string? oldest, long oldestAsk) = (null, long.MaxValue);
         foreach ((string name, long ask) in thumbnailLastAsked)
         {
-            if (ask < oldestAsk && !IsShownByCell(slimeImages[name]!))
+            if (ask < oldestAsk && !(slimeImages.TryGetValue(name, out PixelTexture? icon) && IsShownByCell(icon!)))
                 (oldest, oldestAsk) = (name, ask);
         }
 
@@ -114,7 +181,7 @@ public sealed partial class SlimeGallery
             if (thumbnailLastAsked.Count >= KeptThumbnails)
                 yield break;
 
-            GetSlimeImage(name);
+            StartReading(name);
             yield return Wait.Frame;
         }
     }

@@ -17,11 +17,17 @@ public sealed class FastScroller : Component
 {
     private const int UsualItemCount = 500;
 
+    // Rows that a fast fling brings into view in a few frames.
+    private const int ReadAheadItems = 2;
+
     /// <summary>The template of the rows, which carries an <see cref="IScrollItem"/>.</summary>
     public SceneObject scrollItemProto = null!;
 
     public float marginMin = 5;
     public float marginMax = 5;
+
+    /// <summary>Called, while the list moves, with the data of the next items to come into view, nearest first.</summary>
+    public Action<object>? readAhead;
 
     private readonly List<ItemInfo> items = new(UsualItemCount);
     private readonly Queue<IScrollItem> displayRows = [];
@@ -30,6 +36,7 @@ public sealed class FastScroller : Component
     private bool hasBottomMargin;
     private int staticCount;
     private float size;
+    private float lastTop;
 
     /// <summary>Hangs an object from its parent's top edge, across its whole width, as every item of a list must hang.</summary>
     public static void SetTransformAnchors(SceneObject item) =>
@@ -117,6 +124,24 @@ public sealed class FastScroller : Component
         MoveBand(new Band(
             CountLeading(top, static (item, edge) => item.minPos > edge),
             CountLeading(bottom, static (item, edge) => item.maxPos >= edge)));
+        AnnounceNext(top);
+    }
+
+    private void AnnounceNext(float top)
+    {
+        // The top falls as the list moves on towards its end.
+        float moved = top - lastTop;
+        lastTop = top;
+        if (readAhead is null || moved == 0)
+            return;
+
+        for (int ahead = 0; ahead < ReadAheadItems; ahead++)
+        {
+            int index = moved < 0 ? band.End + ahead : band.Start - 1 - ahead;
+            if (index < 0 || index >= items.Count)
+                return;
+            readAhead(items[index].data);
+        }
     }
 
     /// <summary>Bisects for how many items, from the top, pass a test that no later one passes.</summary>
