@@ -174,7 +174,9 @@ internal sealed class Typesetter : ITypesetter
         return apart;
     }
 
-    /// <summary>Shapes a text into the glyph store, from an origin at its left end, and answers where its glyphs lie and how wide they are.</summary>
+    /// <summary>
+    /// Shapes a text into the glyph store, from an origin at its left end, and answers where its glyphs lie and how wide they are.
+    /// </summary>
     private (GlyphRange Glyphs, float Width) Shape(ReadOnlySpan<char> text, Face face, float size, bool rightToLeft)
     {
         shaping.ClearContents();
@@ -194,7 +196,8 @@ internal sealed class Typesetter : ITypesetter
         for (int glyph = 0; glyph < infos.Length; glyph++)
         {
             HarfBuzzSharp.GlyphPosition position = positions[glyph];
-            glyphs.Add(infos[glyph].Codepoint, infos[glyph].Cluster, new SKPoint(x + position.XOffset * scale, y - position.YOffset * scale));
+            var place = new SKPoint(x + position.XOffset * scale, y - position.YOffset * scale);
+            glyphs.Add(infos[glyph].Codepoint, infos[glyph].Cluster, place);
             x += position.XAdvance * scale;
             y += position.YAdvance * scale;
         }
@@ -379,7 +382,8 @@ internal sealed class Typesetter : ITypesetter
     private static bool StandsAlone(BidiClass kind) => kind is BidiClass.WS or BidiClass.S or >= BidiClass.LRI;
 
     /// <summary>Cuts the paragraph of the text from start to end into pieces, each shaped, after those already cut.</summary>
-    private void Cut(string text, int paragraphStart, int paragraphEnd, CharacterStyle[] textStyles, BidiParagraph bidi, bool keepsWordsWhole)
+    private void Cut(
+        string text, int paragraphStart, int paragraphEnd, CharacterStyle[] textStyles, BidiParagraph bidi, bool keepsWordsWhole)
     {
         ReadOnlySpan<char> paragraph = text.AsSpan(paragraphStart, paragraphEnd - paragraphStart);
         ReadOnlySpan<CharacterStyle> styles = textStyles.AsSpan(paragraphStart);
@@ -489,7 +493,7 @@ internal sealed class Typesetter : ITypesetter
         public bool IsRightToLeft => Level % 2 == 1;
     }
 
-    /// <summary>The shaped glyphs of every piece of a layout, one after another, with their clusters and places from each piece's origin.</summary>
+    /// <summary>The shaped glyphs of a layout's pieces, one piece after another, with their clusters and places from each origin.</summary>
     private sealed class GlyphStore
     {
         private uint[] ids = new uint[256];

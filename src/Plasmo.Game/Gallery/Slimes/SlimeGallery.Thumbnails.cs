@@ -28,8 +28,9 @@ public sealed partial class SlimeGallery
     internal int ThumbnailsReadOnTheSpot { get; private set; }
 
     /// <summary>
-    /// A slime's thumbnail, which is read on the first call, unless it was read ahead, and stays the gallery's. When too many are held, the one asked for
-    /// least recently that no cell shows is let go of, and its picture shows another slime's icon: whoever else keeps one copies it.
+    /// A slime's thumbnail, which is read on the first call unless it was read ahead, and stays the gallery's. When too many are
+    /// held, the one asked for least recently that no cell shows is let go of, and its picture shows another slime's icon: whoever
+    /// else keeps one copies it.
     /// </summary>
     public PixelTexture? GetSlimeImage(string name)
     {
@@ -88,7 +89,8 @@ public sealed partial class SlimeGallery
             return Unread(name, path, error);
 
         PixelTexture picture = TakePicture();
-        return picture.DecodeInPlace(iconFile.AsSpan(0, length)) ? picture : DecodeOtherwise(name, path, picture, iconFile.AsSpan(0, length));
+        ReadOnlySpan<byte> file = iconFile.AsSpan(0, length);
+        return picture.DecodeInPlace(file) ? picture : DecodeOtherwise(name, path, picture, file);
     }
 
     // Usually over by now: the row was announced a few frames before it came into view.
