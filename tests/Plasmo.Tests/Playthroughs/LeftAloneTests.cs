@@ -1,4 +1,5 @@
 using Plasmo.Gallery;
+using Plasmo.Shell;
 
 namespace Plasmo.Tests.Playthroughs;
 
@@ -10,19 +11,34 @@ public sealed class LeftAloneTests
     [Theory]
     [InlineData("welcome")]
     [InlineData("album")]
+    [InlineData("first album")]
     public void WhatOnlyAsksForAttentionKeepsStillWhileTheGameIsLeftAloneAndStirsAtTheNextInput(string screen)
     {
-        // The welcome dialog bobs its picture; the album twinkles by its tabs and bobs the picture on its Create button.
+        // The welcome dialog bobs its picture; the album twinkles by its tabs and bobs the picture on its Create button; a new
+        // player's album has the onboarding hand jab at that button too.
         using var install = new Install(meetsGate: screen == "welcome");
         if (screen == "album")
             install.Next.SkipIntroductions();
+        if (screen == "first album")
+        {
+            install.Next.Settings["GateApproved"] = "0";
+            install.Next.ForgoDailyReward();
+        }
 
         install.Play(game =>
         {
-            if (screen == "album")
-                game.OpenGallery(SlimeGallery.Group.Album);
-            else
+            if (screen == "welcome")
                 game.Until("GDPRGate");
+            if (screen == "first album")
+            {
+                game.UntilReady();
+                game.Stir(frames: 30);
+            }
+
+            if (screen != "welcome")
+                game.OpenGallery(SlimeGallery.Group.Album);
+            if (screen == "first album")
+                game.Until(() => FingerPanel.Instance.state == FingerPanel.State.POINT_BUTTON);
             Assert.True(DrawnFrames(game, 30) > 0);
 
             game.WaitSeconds(LongEnoughSeconds);

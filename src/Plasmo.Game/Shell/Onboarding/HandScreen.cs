@@ -45,7 +45,9 @@ public static class HandScreen
             .Hold(Tip, Channel.Angle, 14);
     }
 
-    private static Clip Jab(string name, float degrees, float retreat) => new Clip(name) { Loops = true }
+    // Pointing only asks for attention, so with nobody there it comes to rest, still aimed at its button. The swipe and the stir
+    // go on: they show the very motion to make, and the swipe kneads the slime as it goes.
+    private static Clip Jab(string name, float degrees, float retreat) => new Clip(name) { Loops = true, RestsWhenLeftAlone = true }
         .Hold(Tip, Channel.Angle, degrees)
         .Key(Tip, Channel.Y, (0, retreat), (0.35f, 0, QuadIn), (0.55f, 0), (1.1f, retreat))
         .Key(Ripple, Channel.Scale, (0.35f, 0.2f), (0.85f, 1.2f, QuadOut))
