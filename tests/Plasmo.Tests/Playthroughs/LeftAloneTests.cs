@@ -1,3 +1,5 @@
+using Marvik.SDK;
+using Marvik.SDK.Ads.Enums;
 using Plasmo.Gallery;
 using Plasmo.Shell;
 
@@ -12,13 +14,17 @@ public sealed class LeftAloneTests
     [InlineData("welcome")]
     [InlineData("album")]
     [InlineData("first album")]
+    [InlineData("advert")]
     public void WhatOnlyAsksForAttentionKeepsStillWhileTheGameIsLeftAloneAndStirsAtTheNextInput(string screen)
     {
         // The welcome dialog bobs its picture; the album twinkles by its tabs and bobs the picture on its Create button; a new
-        // player's album has the onboarding hand jab at that button too.
+        // player's album has the onboarding hand jab at that button too. The stand-in for an advert bobs its mascot over the busy
+        // panel, whose spinner it hides.
         using var install = new Install(meetsGate: screen == "welcome");
-        if (screen == "album")
+        if (screen is "album" or "advert")
             install.Next.SkipIntroductions();
+        if (screen == "advert")
+            install.WithEmptyConfig();
         if (screen == "first album")
         {
             install.Next.Settings["GateApproved"] = "0";
@@ -37,6 +43,13 @@ public sealed class LeftAloneTests
 
             if (screen != "welcome")
                 game.OpenGallery(SlimeGallery.Group.Album);
+            if (screen == "advert")
+            {
+                game.UntilAdvertsAreLoaded();
+                game.Until(() => AdManager.Instance.IsAvailable(AdFlow.BuyCoins), patienceSeconds: 120);
+                AdManager.Instance.ShowIfAvailable(AdFlow.BuyCoins);
+                game.Until("AdvertPanel");
+            }
             if (screen == "first album")
                 game.Until(() => FingerPanel.Instance.state == FingerPanel.State.POINT_BUTTON);
             Assert.True(DrawnFrames(game, 30) > 0);

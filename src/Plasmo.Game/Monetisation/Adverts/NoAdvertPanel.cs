@@ -17,6 +17,10 @@ public sealed class NoAdvertPanel : Component
 
     public float BannerHeightInPixels => BannerHeight * Owner.WorldScale.Y;
 
+    // The dialog stands for an advert that covers the whole game, the busy panel that waits for it included: its spinner would
+    // only turn unseen behind the card, drawing every frame for nothing.
+    private static SceneObject BusySpinner => Oozer.Instance.BusyPanel.Child("Spinner");
+
     public static void Build(SceneObject canvas)
     {
         SceneObject root = canvas.Page("NoAdverts");
@@ -43,11 +47,13 @@ public sealed class NoAdvertPanel : Component
         onClosed = closed;
         (rewardButtons.IsActive, closeButton.IsActive) = (offersReward, !offersReward);
         dialog.Show();
+        BusySpinner.Hide();
     }
 
     public void Close(bool tookReward)
     {
         dialog.Hide();
+        BusySpinner.Show();
         Interlocked.Exchange(ref onClosed, null)?.Invoke(tookReward);
     }
 
