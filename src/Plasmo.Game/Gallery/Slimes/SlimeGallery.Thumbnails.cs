@@ -8,9 +8,6 @@ public sealed partial class SlimeGallery
     // The side of the icons that the game writes, and so of every picture that is used again; an icon of another size gets its own.
     private const int IconSide = 256;
 
-    // Room for a usual icon file; the buffer grows for a larger one.
-    private const int IconFileBytes = 64 << 10;
-
     // An icon that could not be read is kept as null, so that it is not tried again.
     private readonly Dictionary<string, PixelTexture?> slimeImages = [];
     private readonly Dictionary<string, long> thumbnailLastAsked = [];
@@ -21,7 +18,6 @@ public sealed partial class SlimeGallery
     // The pictures of icons that were let go of, into which the next icons are decoded, so that scrolling makes no new ones.
     private readonly Stack<PixelTexture> sparePictures = [];
     private readonly List<GallerySlimeItem> thumbnailCells = [];
-    private byte[] iconFile = new byte[IconFileBytes];
     private long thumbnailAsks;
 
     /// <summary>How many thumbnails were read while a cell waited for them, rather than ahead of their rows.</summary>
@@ -82,18 +78,12 @@ public sealed partial class SlimeGallery
     private PixelTexture? ReadIcon(string name)
     {
         ThumbnailsReadOnTheSpot++;
-        string stored = SlimeStorage.GetPersistentIconFname(name);
-        string path = File.Exists(stored) ? stored : SlimeStorage.GetAssetIconFname(name);
-        string error = GameUtils.ReadFromFile(path, ref iconFile, out int length);
-        if (error != "")
-            return Unread(name, path, error);
-
         PixelTexture picture = TakePicture();
-        ReadOnlySpan<byte> file = iconFile.AsSpan(0, length);
-        return picture.DecodeInPlace(file) ? picture : DecodeOtherwise(name, path, picture, file);
+        return Take(name, ThumbnailReader.Instance.ReadNow(
+            SlimeStorage.GetPersistentIconFname(name), SlimeStorage.GetAssetIconFname(name), picture));
     }
 
-    // Usually over by now: the row was announced a few frames before it came into view.
+    // A read ahead is usually over by now: the row was announced a few frames before it came into view.
     private PixelTexture? Take(string name, ThumbnailReader.Read read)
     {
         read.Take();

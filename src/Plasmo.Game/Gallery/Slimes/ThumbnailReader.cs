@@ -28,15 +28,29 @@ internal sealed class ThumbnailReader
     /// <summary>Starts reading the first of the two files that exists into the picture, which nobody may use until it is taken.</summary>
     public Read Start(string stored, string shipped, PixelTexture picture)
     {
-        Read read = spare.TryPop(out Read? used) ? used : new Read();
-        read.Begin(stored, shipped, picture, Services.Get<IImageCodec>());
+        Read read = Begin(stored, shipped, picture);
         waiting.Enqueue(read);
         queued.Release();
         return read;
     }
 
+    /// <summary>Reads as <see cref="Start"/> does, but on the caller's thread, for a picture wanted at once.</summary>
+    public Read ReadNow(string stored, string shipped, PixelTexture picture)
+    {
+        Read read = Begin(stored, shipped, picture);
+        read.Run();
+        return read;
+    }
+
     /// <summary>Hands a taken read back for another.</summary>
     public void Recycle(Read read) => spare.Push(read);
+
+    private Read Begin(string stored, string shipped, PixelTexture picture)
+    {
+        Read read = spare.TryPop(out Read? used) ? used : new Read();
+        read.Begin(stored, shipped, picture, Services.Get<IImageCodec>());
+        return read;
+    }
 
     private void ReadInTurn()
     {
