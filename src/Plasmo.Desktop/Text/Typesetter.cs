@@ -87,8 +87,7 @@ internal sealed class Typesetter : ITypesetter
     /// <summary>The one style of a plain text for each of its characters, and maybe more after them.</summary>
     private CharacterStyle[] PlainStyles(in TextRequest request)
     {
-        if (plainStyles.Length < request.Text.Length)
-            plainStyles = new CharacterStyle[Math.Max(request.Text.Length, 2 * plainStyles.Length)];
+        Grow(ref plainStyles, request.Text.Length);
         plainStyles.AsSpan(0, request.Text.Length).Fill(new CharacterStyle(request.FontSize, request.Bold));
         return plainStyles;
     }

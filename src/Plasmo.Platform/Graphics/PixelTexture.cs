@@ -33,21 +33,6 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
     public static PixelTexture? Decode(byte[] file, int longestSide = 4096) => Services.Get<IImageCodec>().Decode(file, longestSide);
 
     /// <summary>
-    /// Decodes a PNG or JPEG file of exactly this size into these very pixels, and hands them to the device: for a picture that is
-    /// used again and again. A broken file, or one of another size, answers false; the pixels may then be garbage.
-    /// </summary>
-    public bool DecodeInPlace(ReadOnlySpan<byte> file)
-    {
-        if (IsShipped)
-            throw new InvalidOperationException("A shipped texture reads its own file.");
-        if (!Services.Get<IImageCodec>().DecodeInto(file, this))
-            return false;
-
-        Upload();
-        return true;
-    }
-
-    /// <summary>
     /// Once the device holds its own copy, a shipped texture that nobody has changed lets go of its pixels: most are only ever
     /// drawn. It reads its file again if they are asked for.
     /// </summary>
