@@ -37,12 +37,16 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
     {
+        // A voice stopped now still fades out in the output, so it waits its turn as the spare and the one let go of before serves.
+        Voice? free = spare is { IsReleased: true } ? spare : null;
         Stop();
         if (Clip is null || !IsRunning)
             return;
 
-        voice = spare is { IsReleased: true } ? spare.Renew(Clip, Loops) : new Voice(Clip, Loops);
-        (spare, secondsPlayed) = (null, 0);
+        voice = free?.Renew(Clip, Loops) ?? new Voice(Clip, Loops);
+        if (ReferenceEquals(spare, voice))
+            spare = null;
+        secondsPlayed = 0;
         Steer(voice);
         Services.Get<IAudioOutput>().Start(voice);
     }

@@ -42,6 +42,29 @@ public sealed class AudioSourceTests : EngineTest
         Assert.Equal(HalfScale, Mix(2000)[^1], 0.01f);
     }
 
+    // A sound played again and again while it still plays takes turns between two voices: the one let go of, and the one fading.
+    [Fact]
+    public void ASoundPlayedOverItselfAgainAndAgainMakesNoNewVoices()
+    {
+        const int Turns = 20;
+        var heard = new Vector2[4000];
+        source.Loops = true;
+        for (int turn = 0; turn < 2; turn++)
+        {
+            source.Play();
+            mixer.Mix(heard);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            source.Play();
+            mixer.Mix(heard);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private float[] Mix(int frames)
     {
         var output = new Vector2[frames];
