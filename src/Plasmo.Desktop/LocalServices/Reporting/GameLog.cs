@@ -31,7 +31,9 @@ internal sealed class GameLog : ICrashReports, IDisposable
         LogFolder.Flush();
     }
 
-    private static void OnLogged(LogEntry entry) => LogFolder.Append(FileName, new TimedLine(Time.UtcNow, entry));
+    // An exception's text, with its stack, is made before the log's lock is taken, which every thread that logs waits on.
+    private static void OnLogged(LogEntry entry) => LogFolder.Append(
+        FileName, entry.Exception is null ? new TimedLine(Time.UtcNow, entry) : new TimedLine(Time.UtcNow, null, entry.ToString()));
 
     private static void Write(string message) => LogFolder.Append(FileName, new TimedLine(Time.UtcNow, null, message));
 
@@ -41,7 +43,7 @@ internal sealed class GameLog : ICrashReports, IDisposable
         LogFolder.Flush();
     }
 
-    /// <summary>A log entry, or a line of its own, after the time at which it came.</summary>
+    /// <summary>A log entry without an exception, or a line of its own, after the time at which it came.</summary>
     private readonly struct TimedLine(DateTime time, LogEntry? entry, string message = "") : ILogLine
     {
         public TimedLine(DateTime time, LogEntry entry) : this(time, entry, entry.Message) { }
@@ -56,8 +58,6 @@ internal sealed class GameLog : ICrashReports, IDisposable
             if (entry is { } logged)
                 text.Append(NameOf(logged.Level)).Append(": ");
             text.Append(message);
-            if (entry?.Exception is { } exception)
-                text.Append('\n').Append(exception);
             if (text.Length - start > LongestLine)
                 text.Remove(start + LongestLine, text.Length - start - LongestLine).Append('…');
         }
