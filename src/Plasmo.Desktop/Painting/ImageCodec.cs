@@ -133,13 +133,11 @@ internal sealed class TextureImage : IDisposable
     private SKMatrix shaderPlacement;
     private SKSamplingOptions shaderSampling;
 
-    public static SKImage Of(PixelTexture texture) => Current(texture).image!;
-
     /// <summary>The texture's image as a shader placed so, made again only where it is drawn elsewhere or its pixels changed.</summary>
     public static SKShader ShaderOf(PixelTexture texture, in SKMatrix placement, SKSamplingOptions sampling)
     {
         TextureImage view = Current(texture);
-        if (view.shader is null || !IsSame(view.shaderPlacement, placement) || !IsSame(view.shaderSampling, sampling))
+        if (view.shader is null || view.shaderPlacement != placement || view.shaderSampling != sampling)
         {
             view.shader?.Dispose();
             view.shader = view.image!.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
@@ -175,12 +173,4 @@ internal sealed class TextureImage : IDisposable
 
         return view;
     }
-
-    private static bool IsSame(in SKMatrix a, in SKMatrix b) =>
-        a.ScaleX == b.ScaleX && a.SkewX == b.SkewX && a.TransX == b.TransX && a.SkewY == b.SkewY && a.ScaleY == b.ScaleY
-        && a.TransY == b.TransY && a.Persp0 == b.Persp0 && a.Persp1 == b.Persp1 && a.Persp2 == b.Persp2;
-
-    private static bool IsSame(SKSamplingOptions a, SKSamplingOptions b) =>
-        a.Filter == b.Filter && a.Mipmap == b.Mipmap && a.UseCubic == b.UseCubic && a.MaxAniso == b.MaxAniso
-        && a.Cubic.B == b.Cubic.B && a.Cubic.C == b.Cubic.C;
 }
