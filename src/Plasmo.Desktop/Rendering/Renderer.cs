@@ -11,6 +11,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
 {
     private const int TextureUnitsInUse = 8;
     private const int FramesBetweenTidies = 60;
+    private const int FramesBetweenHeapTrims = 600;
 
     // Ten or twenty seconds, as the frame rate goes, as for the interface's art.
     private const int UnusedFrames = 600;
@@ -29,6 +30,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     private FrameNotes shown = new(), next = new();
     private int shownFrame;
     private int nextTidy;
+    private int heapTrimmedFrame;
 
     public Renderer(Func<string, nint> loadFunction, ArtLibrary art)
     {
@@ -156,8 +158,16 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         skia.Tidy(shownFrame);
         GlTexture.ForgetIdleShipped(UnusedFrames, shownFrame);
         shaders.ForgetIdle(UnusedFrames, shownFrame);
-        NativeHeap.GiveBackFreePages();
         nextTidy = Time.Frame + FramesBetweenTidies;
+
+        // Handing back free pages takes half a millisecond, and the next frame drawn pays again for the pages that it takes back, so
+        // it waits until the picture has rested a while; one that never rests has them handed back now and then all the same.
+        bool rests = Time.Frame - shownFrame >= FramesBetweenTidies / 2;
+        if (rests ? heapTrimmedFrame < shownFrame : Time.Frame >= heapTrimmedFrame + FramesBetweenHeapTrims)
+        {
+            NativeHeap.GiveBackFreePages();
+            heapTrimmedFrame = Time.Frame;
+        }
     }
 
     // Alpha is not coverage in a drawn world: the slime keeps its gloss there for the decorations to read.

@@ -1,3 +1,4 @@
+using Plasmo.Desktop.Hosting;
 using Plasmo.Kit;
 
 namespace Plasmo.Tests;
@@ -97,6 +98,39 @@ public sealed class UnchangedFrameTests : IDisposable
         game.RunDrawnFrame();
         Assert.False(game.IsFrameNew);
         Assert.Equal(shown, game.Capture().Pixels);
+    });
+
+    [Fact]
+    public void FreeMemoryIsHandedBackWhenThePictureRestsAndOnlyNowAndThenWhileItMoves() => install.PlayScene(Compose, game =>
+    {
+        game.Wait();
+        var shape = game.Find("Panel").Require<Shape>();
+        int Moving(int frames)
+        {
+            int before = NativeHeap.TimesFreePagesGivenBack;
+            for (int frame = 0; frame < frames; frame++)
+            {
+                shape.Color = shape.Color.WithAlpha(frame % 2 == 0 ? 0.5f : 1);
+                game.RunDrawnFrame();
+            }
+
+            return NativeHeap.TimesFreePagesGivenBack - before;
+        }
+
+        int Resting(int frames)
+        {
+            int before = NativeHeap.TimesFreePagesGivenBack;
+            for (int frame = 0; frame < frames; frame++)
+                game.RunDrawnFrame();
+            return NativeHeap.TimesFreePagesGivenBack - before;
+        }
+
+        // The renderer tidies every 60 frames; a moving picture has free memory handed back every 600.
+        Assert.Equal(1, Moving(660));
+        Assert.Equal(1, Resting(120));
+        Assert.Equal(0, Resting(180));
+        Assert.Equal(0, Moving(60));
+        Assert.Equal(1, Resting(120));
     });
 
     private static void Compose()
