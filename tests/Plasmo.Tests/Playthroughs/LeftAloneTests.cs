@@ -2,6 +2,7 @@ using Marvik.SDK;
 using Marvik.SDK.Ads.Enums;
 using Plasmo.Gallery;
 using Plasmo.Shell;
+using Plasmo.Slime;
 
 namespace Plasmo.Tests.Playthroughs;
 
@@ -60,6 +61,33 @@ public sealed class LeftAloneTests
 
             Input.ReportMove(0, Screen.Size / 3);
             Assert.True(DrawnFrames(game, 30) > 0);
+        });
+    }
+
+    [Fact]
+    public void ANewPlayersKneadedColourFlowsUntilItsSwirlHasDiedDownAndAgainAtTheNextKnead()
+    {
+        using var install = new Install();
+        install.Next.Settings["GateApproved"] = "0";
+        install.Next.ForgoDailyReward();
+        install.Play(game =>
+        {
+            // The slime's bubbles are motion of their own.
+            game.UntilReady();
+            Oozer.Instance.bubbleFrequency = 0;
+            Assert.True(FluidSimulation.Instance!.IsBlendActive());
+            game.Stir(frames: 30);
+            game.WaitSeconds(LongEnoughSeconds);
+            Assert.Equal(30, DrawnFrames(game, 30));
+
+            // A minute after the knead the swirl has died down to a pixel here and there.
+            game.WaitSeconds(30);
+            game.RunDrawnFrame();
+            Assert.Equal(0, DrawnFrames(game, 60));
+
+            game.Stir(frames: 10);
+            Assert.True(FluidSimulation.Instance.IsBlendActive());
+            Assert.Equal(30, DrawnFrames(game, 30));
         });
     }
 

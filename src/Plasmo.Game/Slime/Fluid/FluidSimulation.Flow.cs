@@ -6,6 +6,10 @@ public sealed partial class FluidSimulation
     private const float StepSeconds = 1f / 30;
     private const int ColourRampSize = 256;
 
+    // A knead's swirl slows for about three quarters of a minute. What still moves after that is the creep of rounding in the
+    // 8-bit fields, a pixel here and there, and for that the flow is not stepped, nor the slime drawn, until it is stirred again.
+    private const float SettlingSeconds = 60;
+
     /// <summary>How the 8-bit buffers of signed values write zero.</summary>
     public static readonly Color zeroColor = new(127 / 255f, 127 / 255f, 127 / 255f);
 
@@ -35,6 +39,7 @@ public sealed partial class FluidSimulation
     private RenderTexture m_vorticityBufferRT = null!;
     private RenderTexture m_divergenceBufferRT = null!;
     private PixelTexture? m_colourRampTex;
+    private float m_secondsUnstirred;
 
     public float Speed { get; set; } = 500;
 
@@ -114,8 +119,11 @@ public sealed partial class FluidSimulation
     /// <summary>Pushes the flow at a texture coordinate, within a radius in velocity cells.</summary>
     public void AddVelocity(Vector2 position, Vector2 push, float radius)
     {
-        if (m_inColorBlend)
-            Splat(velocity, m_matSimulationAddVelocity, position, push, radius);
+        if (!m_inColorBlend)
+            return;
+
+        Splat(velocity, m_matSimulationAddVelocity, position, push, radius);
+        m_secondsUnstirred = 0;
     }
 
     /// <summary>Adds dye at a texture coordinate, within a radius in dye cells.</summary>
@@ -127,6 +135,7 @@ public sealed partial class FluidSimulation
         Splat(dye, m_matParticlesAdd, position, new Vector2(strength / 500, 0), radius);
         m_tempMat.SetTexture("_Particles", dye.Read);
         m_particlesAdded = true;
+        m_secondsUnstirred = 0;
     }
 
     /// <summary>A development aid that logs one pixel of a buffer.</summary>
@@ -153,6 +162,17 @@ public sealed partial class FluidSimulation
 
     private void Step()
     {
+        m_secondsUnstirred += Time.Delta;
+        if (m_secondsUnstirred < SettlingSeconds)
+            Flow();
+
+        if (m_colourRampTex is null || m_updateGradient)
+            FillColourRamp();
+        m_tempMat?.SetTexture("_ColourRamp", m_colourRampTex);
+    }
+
+    private void Flow()
+    {
         if (m_simulate)
             StepVelocity();
 
@@ -160,10 +180,6 @@ public sealed partial class FluidSimulation
         m_matParticlesAdvect.SetVector("_VelocitySize", velocity.Read.Size);
         dye.Run(Advecting(m_matParticlesAdvect, Dissipation));
         m_tempMat?.SetTexture("_Particles", dye.Read);
-
-        if (m_colourRampTex is null || m_updateGradient)
-            FillColourRamp();
-        m_tempMat?.SetTexture("_ColourRamp", m_colourRampTex);
     }
 
     private void StepVelocity()

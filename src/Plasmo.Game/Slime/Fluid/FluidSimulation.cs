@@ -89,6 +89,7 @@ public sealed partial class FluidSimulation : Component
 
         FluidColorDst = color;
         ResetBuffers();
+        m_secondsUnstirred = 0;
         Oozer.Instance.StartPouringColor();
         SetBlending(true);
         SetBlendPhase(0);
