@@ -432,12 +432,11 @@ internal sealed class Typesetter : ITypesetter
         return fonts.Value.For(isWhole ? rune : Rune.ReplacementChar, bold);
     }
 
+    // Half a pair, or a lone surrogate, decodes as the replacement character, which is no control either.
     private static bool IsControl(ReadOnlySpan<char> text, int i)
     {
-        UnicodeCategory category = char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
-            ? CharUnicodeInfo.GetUnicodeCategory(char.ConvertToUtf32(text[i], text[i + 1]))
-            : char.GetUnicodeCategory(text[i]);
-        return category == UnicodeCategory.Format;
+        Rune.DecodeFromUtf16(text[i..], out Rune rune, out _);
+        return Rune.GetUnicodeCategory(rune) == UnicodeCategory.Format;
     }
 
     private void AddTo(SKTextBlobBuilder builder, in Piece piece, SKPoint origin)

@@ -72,9 +72,8 @@ public static class Bidi
         return paragraph;
     }
 
-    /// <summary>The code points of a text in which something may run right to left, with their classes and resolved levels.</summary>
-    internal static (BidiClass[] Classes, byte[] Levels, byte[] ParagraphLevels) ResolveCodePoints(
-        ReadOnlySpan<char> text, TextDirection direction)
+    /// <summary>The resolved level of each code point of a text in which something may run right to left, and its paragraph's.</summary>
+    internal static (byte[] Levels, byte[] ParagraphLevels) ResolveCodePoints(ReadOnlySpan<char> text, TextDirection direction)
     {
         var codePoints = new List<int>(text.Length);
         foreach (Rune rune in text.EnumerateRunes())
@@ -92,7 +91,7 @@ public static class Bidi
             paragraphLevels.AsSpan(start..end).Fill(level);
         }
 
-        return (classes, levels, paragraphLevels);
+        return (levels, paragraphLevels);
     }
 
     /// <summary>The level of each UTF-16 unit of a paragraph drawn on one line; odd levels run right to left.</summary>
@@ -650,18 +649,17 @@ public sealed class BidiParagraph
         if (isPlain)
             return;
 
-        // From code points back to the UTF-16 units that the callers count in.
-        (BidiClass[] pointClasses, byte[] pointLevels, byte[] pointParagraphLevels) = Bidi.ResolveCodePoints(text, direction);
+        // From code points back to the UTF-16 units that the callers count in, as the classes already are.
+        (byte[] pointLevels, byte[] pointParagraphLevels) = Bidi.ResolveCodePoints(text, direction);
         for (int unit = 0, point = 0; unit < text.Length; point++)
         {
-            int units = char.IsHighSurrogate(text[unit]) && unit + 1 < text.Length && char.IsLowSurrogate(text[unit + 1]) ? 2 : 1;
-            classes.AsSpan(unit, units).Fill(pointClasses[point]);
+            Rune.DecodeFromUtf16(text[unit..], out _, out int units);
             levels.AsSpan(unit, units).Fill(pointLevels[point]);
             paragraphLevels.AsSpan(unit, units).Fill(pointParagraphLevels[point]);
             unit += units;
         }
 
-        Level = pointClasses.Length > 0 ? pointParagraphLevels[0] : direction == TextDirection.RightToLeft ? (byte)1 : (byte)0;
+        Level = length > 0 ? paragraphLevels[0] : direction == TextDirection.RightToLeft ? (byte)1 : (byte)0;
     }
 
     /// <summary>The levels of the units from start to end drawn as one line.</summary>
