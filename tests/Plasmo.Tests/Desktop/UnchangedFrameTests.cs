@@ -105,25 +105,21 @@ public sealed class UnchangedFrameTests : IDisposable
     {
         game.Wait();
         var shape = game.Find("Panel").Require<Shape>();
-        int Moving(int frames)
+        int TimesHandedBack(int frames, bool moving)
         {
             int before = NativeHeap.TimesFreePagesGivenBack;
             for (int frame = 0; frame < frames; frame++)
             {
-                shape.Color = shape.Color.WithAlpha(frame % 2 == 0 ? 0.5f : 1);
+                if (moving)
+                    shape.Color = shape.Color.WithAlpha(frame % 2 == 0 ? 0.5f : 1);
                 game.RunDrawnFrame();
             }
 
             return NativeHeap.TimesFreePagesGivenBack - before;
         }
 
-        int Resting(int frames)
-        {
-            int before = NativeHeap.TimesFreePagesGivenBack;
-            for (int frame = 0; frame < frames; frame++)
-                game.RunDrawnFrame();
-            return NativeHeap.TimesFreePagesGivenBack - before;
-        }
+        int Moving(int frames) => TimesHandedBack(frames, moving: true);
+        int Resting(int frames) => TimesHandedBack(frames, moving: false);
 
         // The renderer tidies every 60 frames; a moving picture has free memory handed back every 600.
         Assert.Equal(1, Moving(660));

@@ -27,10 +27,7 @@ public sealed class LeftAloneTests
         if (screen == "advert")
             install.WithEmptyConfig();
         if (screen == "first album")
-        {
-            install.Next.Settings["GateApproved"] = "0";
-            install.Next.ForgoDailyReward();
-        }
+            ComesAsNewPlayer(install);
 
         install.Play(game =>
         {
@@ -68,8 +65,7 @@ public sealed class LeftAloneTests
     public void ANewPlayersKneadedColourFlowsUntilItsSwirlHasDiedDownAndAgainAtTheNextKnead()
     {
         using var install = new Install();
-        install.Next.Settings["GateApproved"] = "0";
-        install.Next.ForgoDailyReward();
+        ComesAsNewPlayer(install);
         install.Play(game =>
         {
             // The slime's bubbles are motion of their own.
@@ -89,6 +85,13 @@ public sealed class LeftAloneTests
             Assert.True(FluidSimulation.Instance.IsBlendActive());
             Assert.Equal(30, DrawnFrames(game, 30));
         });
+    }
+
+    // Past the gate, and with no daily reward over the slime, a new player is shown round from the first slime on.
+    private static void ComesAsNewPlayer(Install install)
+    {
+        install.Next.Settings["GateApproved"] = "0";
+        install.Next.ForgoDailyReward();
     }
 
     private static int DrawnFrames(GameDriver game, int frames)
