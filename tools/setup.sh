@@ -6,7 +6,7 @@ game_packages=(
     libgl1 libegl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libfontconfig1
     fonts-comfortaa fonts-quicksand fonts-mplus fonts-noto-core fonts-noto-cjk
 )
-test_packages=(xvfb xdotool unicode-data)
+test_packages=(xvfb xdotool)
 
 # Installs whichever of the named packages are missing. Other systems than Debian's bring their own.
 install_missing() {

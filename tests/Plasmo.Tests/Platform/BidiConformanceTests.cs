@@ -8,6 +8,16 @@ namespace Plasmo.Tests;
 public sealed class BidiConformanceTests
 {
     private const int FailuresShown = 10;
+    private const int CodePoints = 0x110000;
+    private const string MissingLine = "# @missing:";
+
+    private static readonly (int CodePoint, UnicodeCategory Category, BidiClass Kind)[] NewerSamples =
+    [
+        (0x1C89, UnicodeCategory.UppercaseLetter, BidiClass.L),
+        (0x2FFC, UnicodeCategory.OtherSymbol, BidiClass.L),
+        (0x0897, UnicodeCategory.NonSpacingMark, BidiClass.AL),
+        (0x10D40, UnicodeCategory.DecimalDigitNumber, BidiClass.R),
+    ];
 
     private static readonly Dictionary<string, BidiClass> ClassNames = Enum.GetValues<BidiClass>().ToDictionary(kind => kind.ToString());
 
@@ -16,7 +26,7 @@ public sealed class BidiConformanceTests
     {
         string[]? levels = null, order = null;
         var failures = new Failures();
-        foreach (string line in File.ReadLines(DatabaseFile("BidiTest.txt")))
+        foreach (string line in PinnedLines("BidiTest.txt"))
         {
             if (line.StartsWith("@Levels:", StringComparison.Ordinal))
                 levels = Words(line["@Levels:".Length..]);
@@ -45,7 +55,7 @@ public sealed class BidiConformanceTests
     public void EveryCaseOfTheCharacterFilePasses()
     {
         var failures = new Failures();
-        foreach (string line in File.ReadLines(DatabaseFile("BidiCharacterTest.txt")))
+        foreach (string line in PinnedLines("BidiCharacterTest.txt"))
         {
             if (line.Length == 0 || line[0] == '#')
                 continue;
@@ -70,18 +80,74 @@ public sealed class BidiConformanceTests
     }
 
     [Fact]
-    public void TheShippedTableIsTheOneTheDatabaseMakes()
+    public void TheShippedTableIsTheOneThePinnedDatabaseMakes()
     {
-        Assert.True(File.Exists(DatabaseFile("UnicodeData.txt")));
-        Assert.True(File.ReadAllText(UnicodeCommand.TablePath) == BidiTableSource.From(UnicodeCommand.DatabaseFolder), "Run ./dev unicode.");
+        Assert.Equal(UnicodeDatabase.PinnedVersion, BidiTable.UnicodeVersion);
+        Assert.True(File.ReadAllText(UnicodeCommand.TablePath) == BidiTableSource.From(UnicodeDatabase.PinnedFolder), "Run ./dev unicode.");
     }
 
-    private static string DatabaseFile(string name)
+    // The runtime's Unicode is newer than the table's: the characters it adds are classed as the pinned version classes code
+    // points it leaves unassigned, by the ranges of its @missing lines (R and AL in right-to-left blocks, L elsewhere). So the
+    // newer marks are not NSM nor the newer symbols ON until the table is remade from a newer database.
+    [Fact]
+    public void CharactersNewerThanTheTableTakeThePinnedDefaultsForUnassignedCodePoints()
     {
-        string path = Path.Combine(UnicodeCommand.DatabaseFolder, name);
-        Assert.True(File.Exists(path), $"{path} is missing: install Debian's unicode-data.");
-        return path;
+        HashSet<int> assigned = PinnedAssigned();
+        List<(int First, int Last, BidiClass Kind)> defaults = PinnedDefaults();
+        Dictionary<BidiClass, int> newer = [];
+        for (int codePoint = 0; codePoint < CodePoints; codePoint++)
+        {
+            if (!Rune.IsValid(codePoint) || Rune.GetUnicodeCategory(new Rune(codePoint)) == UnicodeCategory.OtherNotAssigned || assigned.Contains(codePoint))
+                continue;
+            BidiClass kind = Bidi.ClassOf(codePoint);
+            Assert.True(kind == defaults.Last(range => range.First <= codePoint && codePoint <= range.Last).Kind, $"U+{codePoint:X4} is {kind}");
+            newer[kind] = newer.GetValueOrDefault(kind) + 1;
+        }
+
+        // Among them a letter, a symbol, a mark and a digit, each drawn as the letters around it.
+        foreach ((int codePoint, UnicodeCategory category, BidiClass kind) in NewerSamples)
+            Assert.Equal((category, kind, false), (Rune.GetUnicodeCategory(new Rune(codePoint)), Bidi.ClassOf(codePoint), assigned.Contains(codePoint)));
+
+        var known = new Dictionary<BidiClass, int> { [BidiClass.L] = 5738, [BidiClass.R] = 69, [BidiClass.AL] = 5 };
+        Assert.True(
+            newer.Count == known.Count && !newer.Except(known).Any(),
+            $"The runtime now adds {string.Join(", ", newer.Select(pair => $"{pair.Value} {pair.Key}"))} to Unicode {UnicodeDatabase.PinnedVersion}: "
+                + "see what they are drawn as, and remake the table from a newer database or update these counts.");
     }
+
+    // Every code point the pinned database assigns, with the ranges it writes as a first and a last line.
+    private static HashSet<int> PinnedAssigned()
+    {
+        HashSet<int> assigned = [];
+        int first = 0;
+        foreach (string line in PinnedLines("UnicodeData.txt"))
+        {
+            string[] fields = line.Split(';');
+            int codePoint = Hex(fields[0]);
+            if (fields[1].EndsWith(", First>", StringComparison.Ordinal))
+                first = codePoint;
+            else if (fields[1].EndsWith(", Last>", StringComparison.Ordinal))
+                assigned.UnionWith(Enumerable.Range(first, codePoint - first + 1));
+            else
+                assigned.Add(codePoint);
+        }
+
+        return assigned;
+    }
+
+    // The classes of unassigned code points, widest range first.
+    private static List<(int First, int Last, BidiClass Kind)> PinnedDefaults() =>
+    [
+        .. PinnedLines("extracted/DerivedBidiClass.txt")
+            .Where(line => line.StartsWith(MissingLine, StringComparison.Ordinal))
+            .Select(line => line[MissingLine.Length..].Split(';', StringSplitOptions.TrimEntries))
+            .Select(fields => (fields[0].Split(".."), ClassNames[BidiTableSource.LongNames[fields[1]]]))
+            .Select(pair => (Hex(pair.Item1[0]), Hex(pair.Item1[^1]), pair.Item2)),
+    ];
+
+    private static int Hex(string digits) => int.Parse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+
+    private static IEnumerable<string> PinnedLines(string name) => UnicodeDatabase.ReadLines(UnicodeDatabase.PinnedFolder, name);
 
     private static string[] Words(string text) => text.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
 

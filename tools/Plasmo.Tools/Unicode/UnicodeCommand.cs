@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Text;
 using Plasmo.Desktop;
 using Plasmo.Desktop.Hosting;
@@ -8,23 +9,52 @@ namespace Plasmo.Tools.Unicode;
 /// <summary>Writes the platform's table of bidirectional classes, brackets and mirrored characters from the Unicode Character Database.</summary>
 internal sealed class UnicodeCommand : ICommand
 {
-    public const string DatabaseFolder = "/usr/share/unicode";
-
     public static string TablePath => Path.GetFullPath("../src/Plasmo.Platform/Text/BidiTable.cs", Installation.AssetsFolder);
 
     public string Name => "unicode";
 
-    public string Help => $"[--from FOLDER]\nRemakes {Path.GetFileName(TablePath)} from the Unicode Character Database in FOLDER ({DatabaseFolder}, Debian's unicode-data).";
+    public string Help => $"[--from FOLDER]\nRemakes {Path.GetFileName(TablePath)} from the Unicode Character Database in FOLDER, by default the copy of version {UnicodeDatabase.PinnedVersion} in content/unicode.";
 
     public void Run(Arguments arguments)
     {
-        string folder = arguments.Option("--from") ?? DatabaseFolder;
+        string folder = arguments.Option("--from") ?? UnicodeDatabase.PinnedFolder;
         arguments.End();
-        if (!File.Exists(Path.Combine(folder, "UnicodeData.txt")))
-            throw new HostFailure($"There is no Unicode Character Database in {folder}; on Debian, install unicode-data.");
+        if (!UnicodeDatabase.Has(folder, "UnicodeData.txt"))
+            throw new HostFailure($"There is no Unicode Character Database in {folder}.");
 
         File.WriteAllText(TablePath, BidiTableSource.From(folder));
         Console.WriteLine($"Wrote {TablePath}");
+    }
+}
+
+/// <summary>The database's files, as a folder of the published text files or of their gzipped copies.</summary>
+internal static class UnicodeDatabase
+{
+    /// <summary>The version kept with the game, so that the table and its tests do not follow whatever the machine has.</summary>
+    public const string PinnedVersion = "15.0.0";
+
+    private const string Compressed = ".gz";
+
+    public static string PinnedFolder => Path.GetFullPath("../content/unicode", Installation.AssetsFolder);
+
+    public static bool Has(string folder, string name) =>
+        File.Exists(Path.Combine(folder, name)) || File.Exists(Path.Combine(folder, name + Compressed));
+
+    public static IEnumerable<string> ReadLines(string folder, string name)
+    {
+        string path = Path.Combine(folder, name);
+        if (File.Exists(path))
+            return File.ReadLines(path);
+        if (!File.Exists(path + Compressed))
+            throw new FileNotFoundException($"The Unicode Character Database in {folder} has no {name}.", path);
+        return Unzipped(path + Compressed);
+    }
+
+    private static IEnumerable<string> Unzipped(string path)
+    {
+        using var reader = new StreamReader(new GZipStream(File.OpenRead(path), CompressionMode.Decompress));
+        while (reader.ReadLine() is { } line)
+            yield return line;
     }
 }
 
@@ -33,12 +63,13 @@ internal static class BidiTableSource
 {
     private const int CodePoints = 0x110000;
     private const int ValuesPerLine = 16;
+    private const string ClassFile = "extracted/DerivedBidiClass.txt";
 
     // The table holds the platform's values, named as the database names them.
     private static readonly string[] ShortNames = Enum.GetNames<BidiClass>();
 
     // The header of the class file names its defaults by their long names.
-    private static readonly Dictionary<string, string> LongNames = new()
+    public static readonly Dictionary<string, string> LongNames = new()
     {
         ["Left_To_Right"] = "L",
         ["Right_To_Left"] = "R",
@@ -52,11 +83,11 @@ internal static class BidiTableSource
 
     public static string From(string folder)
     {
-        byte[] classes = ReadClasses(Path.Combine(folder, "extracted", "DerivedBidiClass.txt"));
-        Dictionary<int, int> decompositions = ReadSingletonDecompositions(Path.Combine(folder, "UnicodeData.txt"));
-        List<string[]> brackets = Fields(Path.Combine(folder, "BidiBrackets.txt"));
-        List<string[]> mirrors = Fields(Path.Combine(folder, "BidiMirroring.txt"));
-        string version = string.Join('.', File.ReadLines(Path.Combine(folder, "extracted", "DerivedBidiClass.txt")).First().Split('-', '.')[1..4]);
+        byte[] classes = ReadClasses(folder);
+        Dictionary<int, int> decompositions = ReadSingletonDecompositions(folder);
+        List<string[]> brackets = Fields(folder, "BidiBrackets.txt");
+        List<string[]> mirrors = Fields(folder, "BidiMirroring.txt");
+        string version = string.Join('.', UnicodeDatabase.ReadLines(folder, ClassFile).First().Split('-', '.')[1..4]);
 
         List<int> starts = [];
         List<byte> runClasses = [];
@@ -106,10 +137,10 @@ internal static class BidiTableSource
         int Canonical(int codePoint) => decompositions.GetValueOrDefault(codePoint, codePoint);
     }
 
-    private static byte[] ReadClasses(string path)
+    private static byte[] ReadClasses(string folder)
     {
         var classes = new byte[CodePoints];
-        foreach (string line in File.ReadLines(path))
+        foreach (string line in UnicodeDatabase.ReadLines(folder, ClassFile))
         {
             // The defaults of unassigned code points come first, widest first, and the listed classes after them.
             string data = line.StartsWith("# @missing:", StringComparison.Ordinal) ? line["# @missing:".Length..] : line.Split('#')[0];
@@ -120,7 +151,7 @@ internal static class BidiTableSource
             string name = LongNames.GetValueOrDefault(fields[1], fields[1]);
             byte value = (byte)Array.IndexOf(ShortNames, name);
             if (value == byte.MaxValue)
-                throw new HostFailure($"{path} has a class that the platform does not know: {fields[1]}");
+                throw new HostFailure($"{ClassFile} has a class that the platform does not know: {fields[1]}");
 
             string[] range = fields[0].Split("..");
             classes.AsSpan(Parse(range[0])..(Parse(range[^1]) + 1)).Fill(value);
@@ -130,10 +161,10 @@ internal static class BidiTableSource
     }
 
     // Brackets that are canonically equivalent pair with each other, which the angle brackets of two blocks are.
-    private static Dictionary<int, int> ReadSingletonDecompositions(string path)
+    private static Dictionary<int, int> ReadSingletonDecompositions(string folder)
     {
         Dictionary<int, int> decompositions = [];
-        foreach (string line in File.ReadLines(path))
+        foreach (string line in UnicodeDatabase.ReadLines(folder, "UnicodeData.txt"))
         {
             string[] fields = line.Split(';');
             if (fields[5].Length > 0 && !fields[5].StartsWith('<') && !fields[5].Contains(' '))
@@ -143,9 +174,9 @@ internal static class BidiTableSource
         return decompositions;
     }
 
-    private static List<string[]> Fields(string path) =>
+    private static List<string[]> Fields(string folder, string name) =>
     [
-        .. File.ReadLines(path)
+        .. UnicodeDatabase.ReadLines(folder, name)
             .Select(line => line.Split('#')[0].Split(';', StringSplitOptions.TrimEntries))
             .Where(fields => fields.Length >= 2),
     ];
