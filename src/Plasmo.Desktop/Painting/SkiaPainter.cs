@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Plasmo.Desktop.Text;
 using SkiaSharp;
 
@@ -108,7 +109,7 @@ internal sealed class SkiaPainter(ArtLibrary art, GRContext device) : IPainter
     public void DrawText(ITextLayout text, Vector2 topLeft, Color color, TextOutline outline, Color tint)
     {
         (float x, float y) = (topLeft.X, -topLeft.Y);
-        TextLayout.Run[] runs = ((TextLayout)text).Runs;
+        ImmutableArray<TextLayout.Run> runs = ((TextLayout)text).Runs;
         if (outline.Width > 0)
         {
             Stroke(outline.Color * tint, 2 * outline.Width);

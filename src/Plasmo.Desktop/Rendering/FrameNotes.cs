@@ -74,28 +74,20 @@ internal sealed class FrameNotes : IPainter
         && objects.AsSpan(0, objectCount).SequenceEqual(drawn.objects.AsSpan(0, drawn.objectCount), ReferenceEqualityComparer.Instance)
         && IsNear(drawn);
 
-    /// <summary>Notes what <see cref="WorldRenderer.Draw"/> would draw of the world into a frame of this size.</summary>
-    public void NoteWorld(Camera? camera, int layerMask, Vector2 frameSize)
+    /// <summary>Notes what <see cref="WorldRenderer.Draw"/> draws of the world.</summary>
+    public void NoteWorld(WorldFrame world)
     {
+        WorldGlobals globals = world.Globals;
         Note(Call.World);
-        Note(frameSize);
-        NoteObject(camera);
-        if (camera is null)
-            return;
-
-        Rect view = camera.ViewFor(frameSize);
-        Note(view);
-        pixelsPerUnit = frameSize.Y / view.Height;
-        Note(camera.Background);
-        Note(layerMask);
-        Note(Surroundings.Ambient);
-        Note(Surroundings.ReflectionIntensity);
-        NoteTexture((Surroundings.Reflection ?? Surroundings.Sky)?.MirrorBall);
-        foreach (MeshRenderer renderer in MeshRenderer.Running)
-        {
-            if (renderer.Mesh is { IsDisposed: false } mesh && Layers.IsInMask(renderer.Owner.Layer, layerMask))
-                NoteRenderer(renderer, mesh);
-        }
+        Note(globals.FrameSize);
+        Note(globals.View);
+        pixelsPerUnit = globals.FrameSize.Y / globals.View.Height;
+        Note(globals.Background);
+        Note(globals.Ambient);
+        Note(globals.ReflectionIntensity);
+        NoteTexture(globals.Reflection);
+        foreach (ref readonly WorldDraw draw in world.Draws)
+            NoteDraw(draw);
     }
 
     public void SetTransform(in Matrix3x2 localToPixels)
@@ -157,7 +149,7 @@ internal sealed class FrameNotes : IPainter
 
     public void DrawText(ITextLayout text, Vector2 topLeft, Color color, TextOutline outline, Color tint)
     {
-        // A layout is never changed once made.
+        // A layout is immutable, so the same one is the same text.
         Note(Call.Text);
         NoteObject(text);
         Note(topLeft);
@@ -168,29 +160,21 @@ internal sealed class FrameNotes : IPainter
         Note(tint);
     }
 
-    private void NoteRenderer(MeshRenderer renderer, Mesh mesh)
+    private void NoteDraw(in WorldDraw draw)
     {
         Note(Call.Renderer);
-        Note(renderer.InstanceValue);
-        Note(renderer.Owner.Layer);
-        NoteObject(mesh);
+        Note(draw.InstanceValue);
+        Note(draw.Layer);
+        Note(draw.LightDirection);
+        Note(draw.LightColor);
+        NoteObject(draw.Mesh);
 
         // A mesh is often handed over again unchanged, as a slime at rest is every frame; its vertices tell.
-        Matrix4x4 toWorld = renderer.Owner.LocalToWorld;
-        if (!reachThisFrame.TryGetValue(mesh, out float reach))
-            reachThisFrame[mesh] = reach = NoteVertices(mesh, toWorld);
-        NotePlacement(toWorld, reach);
+        if (!reachThisFrame.TryGetValue(draw.Mesh, out float reach))
+            reachThisFrame[draw.Mesh] = reach = NoteVertices(draw.Mesh, draw.ToWorld);
+        NotePlacement(draw.ToWorld, reach);
 
-        Light? light = Light.Of(renderer.Owner.Layer);
-        NoteObject(light);
-        if (light is not null)
-        {
-            Note(light.Direction);
-            Note(light.Color);
-            Note(light.Intensity);
-        }
-
-        foreach (Material? material in renderer.Materials)
+        foreach (Material? material in draw.Materials)
         {
             NoteObject(material);
             if (material is not null && notedThisFrame.Add(material))

@@ -7,15 +7,11 @@ namespace Plasmo.Desktop.Rendering;
 [StructLayout(LayoutKind.Sequential)]
 internal readonly record struct Instance(Vector4 X, Vector4 Y, Vector4 Z, Vector4 Value)
 {
-    public static Instance Of(MeshRenderer renderer)
-    {
-        Matrix4x4 m = renderer.Owner.LocalToWorld;
-        return new(
-            new(m.M11, m.M21, m.M31, m.M41),
-            new(m.M12, m.M22, m.M32, m.M42),
-            new(m.M13, m.M23, m.M33, m.M43),
-            new(renderer.InstanceValue));
-    }
+    public static Instance Of(in Matrix4x4 m, float value) => new(
+        new(m.M11, m.M21, m.M31, m.M41),
+        new(m.M12, m.M22, m.M32, m.M42),
+        new(m.M13, m.M23, m.M33, m.M43),
+        new(value));
 }
 
 /// <summary>The device's copy of a mesh, which is always drawn as instances, even a single one.</summary>

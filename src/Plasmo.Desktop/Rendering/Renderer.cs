@@ -21,7 +21,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
 
     private readonly GL gl;
     private readonly ShaderLibrary shaders;
-    private readonly WorldRenderer world;
+    private readonly WorldRenderer worldRenderer;
+    private readonly WorldFrame world = new(), picture = new();
     private readonly SkiaTarget skia;
     private readonly Material passGlobals = new("");
     private readonly uint emptyLayout;
@@ -36,7 +37,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     {
         gl = GL.GetApi(loadFunction);
         shaders = new ShaderLibrary(gl);
-        world = new WorldRenderer(gl, shaders);
+        worldRenderer = new WorldRenderer(gl, shaders);
         skia = new SkiaTarget(loadFunction, art);
         emptyLayout = gl.GenVertexArray();
         backdrop = new Backdrop(gl, shaders);
@@ -57,12 +58,13 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     {
         Camera? camera = Curtain.Closed is null ? Camera.Main : null;
         int layerMask = Camera.Main?.LayerMask ?? 0;
+        world.Gather(camera, layerMask, Screen.Size, Bars);
         next.Clear();
-        next.NoteWorld(camera, layerMask, Screen.Size);
+        next.NoteWorld(world);
         Canvas.PaintScreen(next);
         IsFrameNew = frame?.Size != Screen.Size || !next.IsSameAs(shown);
         if (IsFrameNew)
-            Draw(camera, layerMask);
+            Draw();
 
         // Tidied on time even while nothing is drawn, so that what left the picture is let go of.
         if (Time.Frame >= nextTidy)
@@ -126,7 +128,8 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
     public void Render(Camera camera, int layerMask, PixelTexture into)
     {
         using var target = new RenderTexture(into.Width, into.Height);
-        DrawWorld(camera, layerMask, target);
+        picture.Gather(camera, layerMask, target.Size, Bars);
+        DrawWorld(picture, target);
         PaintInterface(target, painter => Canvas.PaintPicture(painter, target.Size, layerMask));
         ReadBack(target, into);
         if (camera.Background.A >= 1)
@@ -140,7 +143,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
         skia.Dispose();
     }
 
-    private void Draw(Camera? camera, int layerMask)
+    private void Draw()
     {
         if (frame?.Size != Screen.Size)
         {
@@ -148,7 +151,7 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
             frame = new RenderTexture(Screen.Width, Screen.Height);
         }
 
-        DrawWorld(camera, layerMask, frame);
+        DrawWorld(world, frame);
         PaintInterface(frame, Canvas.PaintScreen, isFrame: true);
         (shown, next, shownFrame) = (next, shown, Time.Frame);
     }
@@ -197,12 +200,11 @@ internal sealed class Renderer : IGraphicsDevice, IDisposable
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
-    private void DrawWorld(Camera? camera, int layerMask, RenderTexture target)
+    private void DrawWorld(WorldFrame gathered, RenderTexture target)
     {
         GlTexture.Of(gl, target).BindAsTarget(needsDepth: true);
-        ClearBound(camera?.Background ?? Bars);
-        if (camera is not null)
-            world.Draw(camera, layerMask, target);
+        ClearBound(gathered.Globals.Background);
+        worldRenderer.Draw(gathered, target);
     }
 
     private void ClearBound(Color color)

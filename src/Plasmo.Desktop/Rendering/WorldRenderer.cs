@@ -17,11 +17,11 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
     private readonly Stack<Batch> spareBatches = [];
     private RenderTexture? beneath;
 
-    public void Draw(Camera camera, int layerMask, RenderTexture target)
+    /// <summary>Draws the world as it was gathered, reading nothing else of it.</summary>
+    public void Draw(WorldFrame world, RenderTexture target)
     {
-        Rect view = camera.ViewFor(target.Size);
-        CollectBatches(layerMask);
-        SetGlobals(view);
+        CollectBatches(world.Draws);
+        SetGlobals(world.Globals);
 
         bool hasCopiedBeneath = false;
         foreach (Batch batch in batches)
@@ -47,30 +47,30 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
         _ => BlendingFactor.One,
     };
 
-    private void CollectBatches(int layerMask)
+    private void CollectBatches(ReadOnlySpan<WorldDraw> draws)
     {
-        foreach (MeshRenderer renderer in MeshRenderer.Running)
+        foreach (ref readonly WorldDraw draw in draws)
         {
-            if (renderer.Mesh is not { IsDisposed: false } mesh || !Layers.IsInMask(renderer.Owner.Layer, layerMask))
-                continue;
-            foreach (Material? material in renderer.Materials)
+            foreach (Material? material in draw.Materials)
             {
                 if (material is not null)
-                    BatchFor(mesh, material, renderer.Owner.Layer).Instances.Add(Instance.Of(renderer));
+                    BatchFor(draw, material).Instances.Add(Instance.Of(draw.ToWorld, draw.InstanceValue));
             }
         }
 
         batches.Sort(static (a, b) => (a.Material.RenderQueue, a.Order).CompareTo((b.Material.RenderQueue, b.Order)));
     }
 
-    private Batch BatchFor(Mesh mesh, Material material, int layer)
+    // The light goes by the layer, so every draw of a batch has the same.
+    private Batch BatchFor(in WorldDraw draw, Material material)
     {
-        if (batchesByKey.TryGetValue((mesh, material, layer), out Batch? batch))
+        if (batchesByKey.TryGetValue((draw.Mesh, material, draw.Layer), out Batch? batch))
             return batch;
 
         batch = spareBatches.TryPop(out Batch? spare) ? spare : new Batch();
-        (batch.Mesh, batch.Material, batch.Layer, batch.Order) = (mesh, material, layer, batches.Count);
-        batches.Add(batchesByKey[(mesh, material, layer)] = batch);
+        (batch.Mesh, batch.Material, batch.Layer, batch.Order) = (draw.Mesh, material, draw.Layer, batches.Count);
+        (batch.LightDirection, batch.LightColor) = (draw.LightDirection, draw.LightColor);
+        batches.Add(batchesByKey[(draw.Mesh, material, draw.Layer)] = batch);
         return batch;
     }
 
@@ -86,12 +86,13 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
         batchesByKey.Clear();
     }
 
-    private void SetGlobals(Rect view)
+    private void SetGlobals(in WorldGlobals world)
     {
+        Rect view = world.View;
         globals.SetVector("_View", new Vector4(view.Center, 2 / view.Width, 2 / view.Height));
-        globals.SetColor("_Ambient", Surroundings.Ambient);
-        globals.SetTexture("_Reflection", (Surroundings.Reflection ?? Surroundings.Sky)?.MirrorBall);
-        globals.SetFloat("_ReflectionIntensity", Surroundings.ReflectionIntensity);
+        globals.SetColor("_Ambient", world.Ambient);
+        globals.SetTexture("_Reflection", world.Reflection);
+        globals.SetFloat("_ReflectionIntensity", world.ReflectionIntensity);
     }
 
     private void CopyBeneath(RenderTexture target)
@@ -109,9 +110,8 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
     private void Draw(Batch batch)
     {
         Material material = batch.Material;
-        Light? light = Light.Of(batch.Layer);
-        globals.SetVector("_LightDirection", new Vector4(light?.Direction ?? -Vector3.UnitZ, 0));
-        globals.SetVector("_LightColor", light is null ? Vector4.Zero : light.Color.ToVector() * light.Intensity);
+        globals.SetVector("_LightDirection", new Vector4(batch.LightDirection, 0));
+        globals.SetVector("_LightColor", batch.LightColor);
 
         Switch(EnableCap.Blend, material.GetFloat("_DstBlend") != 0);
         gl.BlendFunc(BlendFactor(material.GetFloat("_SrcBlend", 1)), BlendFactor(material.GetFloat("_DstBlend")));
@@ -140,6 +140,10 @@ internal sealed class WorldRenderer(GL gl, ShaderLibrary shaders)
         public int Layer { get; set; }
 
         public int Order { get; set; }
+
+        public Vector3 LightDirection { get; set; }
+
+        public Vector4 LightColor { get; set; }
 
         public List<Instance> Instances { get; } = [];
     }

@@ -1,5 +1,7 @@
 using System.Buffers;
+using System.Collections.Immutable;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Plasmo.Desktop.Painting;
 using SkiaSharp;
@@ -345,7 +347,7 @@ internal sealed class Typesetter : ITypesetter
                 runs.Add(new TextLayout.Run(blob, builderColors[colour]));
         }
 
-        return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, carets);
+        return new TextLayout([.. runs], new Vector2(widest, top), splitsWord, ImmutableCollectionsMarshal.AsImmutableArray(carets));
     }
 
     // The end of a line changes the levels of the spaces and separators there, so each line is ordered by its own.

@@ -80,7 +80,7 @@ public sealed class TypesetterTests
             var tagless = (TextLayout)typesetter.Layout(plain with { RichText = true });
 
             Assert.Equal((tagless.Size, tagless.SplitsWord), (laidOut.Size, laidOut.SplitsWord));
-            Assert.Equal(tagless.CaretOffsets, laidOut.CaretOffsets);
+            Assert.Equal<float>(tagless.CaretOffsets, laidOut.CaretOffsets);
             Assert.Equal(Pixels(tagless), Pixels(laidOut));
         }
     }
@@ -102,7 +102,7 @@ public sealed class TypesetterTests
             var first = (TextLayout)new Typesetter().Layout(request);
 
             Assert.Equal((first.Size, first.SplitsWord), (after.Size, after.SplitsWord));
-            Assert.Equal(first.CaretOffsets, after.CaretOffsets);
+            Assert.Equal<float>(first.CaretOffsets, after.CaretOffsets);
             Assert.Equal(first.Runs.Select(run => run.Color), after.Runs.Select(run => run.Color));
             Assert.Equal(Pixels(first), Pixels(after));
         }
