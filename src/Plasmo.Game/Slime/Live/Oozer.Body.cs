@@ -128,6 +128,9 @@ public sealed partial class Oozer
         return totalSpeed;
     }
 
+    /// <summary>Has the frame rate logged at the next frame rather than at the end of its interval.</summary>
+    internal void LogFrameRateSoon() => lastFpsCounterDisplay = float.NegativeInfinity;
+
     private void MeasureFrameRate()
     {
         avgFrameDuration = Time.Delta + (avgFrameDuration - Time.Delta) * 0.05f;
