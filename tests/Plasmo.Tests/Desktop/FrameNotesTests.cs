@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using Plasmo.Desktop.Rendering;
 
 namespace Plasmo.Tests;
@@ -48,6 +49,61 @@ public sealed class FrameNotesTests
         }
 
         Assert.Empty(unnoted);
+    }
+
+    // What is gathered is all that it draws: of the platform, it reads only the meshes, materials and textures that the frame hands
+    // it, whose contents the notes follow by their versions and vertices, and plain values.
+    [Fact]
+    public void TheWorldRendererReadsNothingOfTheSceneButTheFrame()
+    {
+        Type[] handedOver = [typeof(Mesh), typeof(Material), typeof(Texture), typeof(RenderTexture), typeof(PixelTexture), typeof(GpuResource), typeof(TextureFilter), typeof(Rect), typeof(Color)];
+        Assembly platform = typeof(Camera).Assembly;
+        string[] read =
+        [
+            .. MembersUsedBy(typeof(WorldRenderer))
+                .Where(member => Owner(member)?.Assembly == platform && !handedOver.Contains(Owner(member)))
+                .Select(member => member is Type ? member.Name : $"{member.DeclaringType!.Name}.{member.Name}")
+                .Distinct(),
+        ];
+        Assert.True(read.Length == 0, $"The world renderer reads {string.Join(", ", read)}: gather it into the frame and note it.");
+        Assert.Contains(MembersUsedBy(typeof(WorldRenderer)), member => Owner(member) == typeof(Material));
+
+        static Type? Owner(MemberInfo member) => member as Type ?? member.DeclaringType;
+    }
+
+    // Every method, field and type that the code of a class and of the classes inside it refers to, read from their instructions.
+    private static IEnumerable<MemberInfo> MembersUsedBy(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        Dictionary<short, OpCode> codes = typeof(OpCodes).GetFields().Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
+        foreach (Type nested in type.GetNestedTypes(Declared).SelectMany(nested => (Type[])[nested, .. nested.GetNestedTypes(Declared)]).Prepend(type))
+        {
+            foreach (MethodBase method in nested.GetMethods(Declared).Cast<MethodBase>().Concat(nested.GetConstructors(Declared)))
+            {
+                byte[] code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+                for (int at = 0; at < code.Length;)
+                {
+                    OpCode op = codes[code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at]];
+                    at += op.Size;
+                    if (op.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok)
+                    {
+                        Type[]? typeArguments = nested.IsGenericType ? nested.GetGenericArguments() : null;
+                        Type[]? methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+                        yield return method.Module.ResolveMember(BitConverter.ToInt32(code, at), typeArguments, methodArguments)!;
+                    }
+
+                    at += op.OperandType switch
+                    {
+                        OperandType.InlineNone => 0,
+                        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                        OperandType.InlineVar => 2,
+                        OperandType.InlineI8 or OperandType.InlineR => 8,
+                        OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(code, at),
+                        _ => 4,
+                    };
+                }
+            }
+        }
     }
 
     private static FrameNotes Noted(WorldGlobals globals, WorldDraw draw)
