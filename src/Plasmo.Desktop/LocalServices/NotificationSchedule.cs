@@ -122,7 +122,7 @@ public sealed class NotificationSchedule : INotifications, IDisposable
     {
         try
         {
-            File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(pending, Readable));
+            DataFolder.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(pending, Readable));
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {

@@ -22,6 +22,29 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal(damage, File.ReadAllText(SettingsFile + ".damaged"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"coins\": 9")]
+    public void ADamagedBackupIsNeverTakenForTheLastGoodCopy(string damage)
+    {
+        var warnings = new List<string>();
+        Log.Written += Note;
+        Prefs.Load();
+        Prefs.SetInt("coins", 7);
+        Prefs.Save();
+        File.WriteAllText(SettingsFile, damage);
+        File.WriteAllText(SettingsFile + ".bak", damage);
+
+        Prefs.Load();
+        Log.Written -= Note;
+
+        Assert.False(Prefs.HasKey("coins"));
+        Assert.DoesNotContain(warnings, warning => warning.Contains("last good copy is used"));
+        Assert.Contains(warnings, warning => warning.Contains("start afresh"));
+
+        void Note(LogEntry entry) => warnings.Add(entry.Message);
+    }
+
     [Fact]
     public void AChangeReachesTheDiskWithinASecondOfTheDiskAllowingIt()
     {
