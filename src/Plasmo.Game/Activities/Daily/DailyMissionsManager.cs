@@ -170,7 +170,8 @@ public sealed class DailyMissionsManager : Component
         DateTime? furthest = GameUtils.FindPrefsDate(FurthestRefreshKey);
         if (start < last)
         {
-            Log.Info($"The clock reads {now:g}, before the daily missions of {last:g}; they go on until the next refresh.");
+            Log.Info($"The clock reads {now:yyyy-MM-dd HH:mm}, before the daily missions of {last:yyyy-MM-dd HH:mm}; "
+                + "they go on until the next refresh.");
             if (furthest is null || furthest < last)
                 GameUtils.SetPrefsDate(FurthestRefreshKey, last.Value);
             GameUtils.SetPrefsDate(RefreshKey, start);

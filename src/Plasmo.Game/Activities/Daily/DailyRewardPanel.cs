@@ -45,7 +45,8 @@ public sealed class DailyRewardPanel : MustInit.Item
 
         if (now.Date < last.Date)
         {
-            Log.Info($"The clock reads {now:d}, before the last daily reward on {last:d}; the next one comes a day after now.");
+            Log.Info($"The clock reads {now:yyyy-MM-dd}, before the last daily reward on {last:yyyy-MM-dd}; "
+                + "the next one comes a day after now.");
             if (GameUtils.FindPrefsDate(FurthestClaimKey) is not { } furthest || furthest < last)
                 GameUtils.SetPrefsDate(FurthestClaimKey, last);
             GameUtils.SetPrefsDate(LastClaimKey, now);
