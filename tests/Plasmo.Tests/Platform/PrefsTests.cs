@@ -46,6 +46,35 @@ public sealed class PrefsTests : EngineTest
     }
 
     [Fact]
+    public void SettingsThatAreALinkAreSetAsideAndWhatTheyPointToIsNeverWritten()
+    {
+        const string Elsewhere = "{\"coins\": 9000}";
+        string target = Path.GetTempFileName();
+        try
+        {
+            Prefs.Load();
+            Prefs.SetInt("coins", 7);
+            Prefs.Save();
+            File.WriteAllText(target, Elsewhere);
+            File.Delete(SettingsFile);
+            File.CreateSymbolicLink(SettingsFile, target);
+
+            Prefs.Load();
+            Assert.Equal(7, Prefs.GetInt("coins"));
+            Prefs.SetInt("coins", 8);
+            Prefs.Save();
+
+            Assert.Equal(Elsewhere, File.ReadAllText(target));
+            Assert.Null(new FileInfo(SettingsFile).LinkTarget);
+            Assert.Equal(target, new FileInfo(SettingsFile + ".damaged").LinkTarget);
+        }
+        finally
+        {
+            File.Delete(target);
+        }
+    }
+
+    [Fact]
     public void AChangeReachesTheDiskWithinASecondOfTheDiskAllowingIt()
     {
         Prefs.Load();
