@@ -22,6 +22,7 @@ public sealed class DailyMissionsManager : Component
     ];
 
     private readonly Dictionary<MissionType, DailyMission> activeMissions = [];
+    private MissionType[] offered = [];
     private bool shouldShowNotification;
     private DateTime nextMissionTime;
     private int shownSeconds = -1;
@@ -94,7 +95,8 @@ public sealed class DailyMissionsManager : Component
     protected override void OnFirstFrame()
     {
         // Every row exists before any is bound, since binding moves a done row to either end of the list.
-        foreach (MissionType type in Enum.GetValues<MissionType>().Where(CanBeDone))
+        offered = [.. Enum.GetValues<MissionType>().Where(CanBeDone)];
+        foreach (MissionType type in offered)
             activeMissions[type] = DailyScreens.BuildMissionRow(mainPanel.Child("MissionsHolder"));
         BindRows();
     }
@@ -143,7 +145,7 @@ public sealed class DailyMissionsManager : Component
     {
         bool isNewPeriod = InitTime();
         shouldShowNotification |= isNewPeriod;
-        foreach ((MissionType type, DailyMission row) in activeMissions)
+        foreach (MissionType type in offered)
         {
             int fresh = (int)(type == MissionType.Login ? MissionStatus.Completed : MissionStatus.Active);
             if (isNewPeriod)
@@ -152,7 +154,7 @@ public sealed class DailyMissionsManager : Component
                 Prefs.SetInt(StatusKey(type), fresh);
             }
 
-            row.Init(DataOf(type), (MissionStatus)Prefs.GetInt(StatusKey(type), fresh));
+            activeMissions[type].Init(DataOf(type), (MissionStatus)Prefs.GetInt(StatusKey(type), fresh));
         }
     }
 
