@@ -76,6 +76,32 @@ public sealed class GiftTests : IDisposable
         });
     }
 
+    // A won quest slime carries its level's id, as the receiver's own win of that level does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWonQuestSlimeGivenAsAGiftIsKeptBesideTheReceiversOwnWin(bool winsFirst) => install.Play(game =>
+    {
+        game.UntilReady();
+        ChallengeData level = QuestData.Instance.levels[0];
+        string link = LinkTo(slime => slime.slimeUUID = level.uuid);
+        if (winsFirst)
+            WinFirstLevel(game);
+
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        TakeCoinsAndPlay(game);
+        if (!winsFirst)
+            WinFirstLevel(game);
+
+        SlimeUIElement[] kept = [.. SlimeList.Read().OfType<SlimeList.Entry>().Select(entry => entry.Slime).Where(slime => slime.isUser)];
+        Assert.Equal(
+            [(false, false, "Boo"), (true, true, level.levelName)], kept.Select(slime => (slime.isLocal, slime.isQuest, slime.label)).Order());
+        Assert.All(kept, slime => Assert.Equal(level.uuid, slime.uuid));
+        Assert.Equal(2, StoredFiles.Length);
+    });
+
     [Fact]
     public void APaintedSlimeTooLongForACommandLineOpensByPaste() => install.Play(game =>
     {
@@ -297,6 +323,21 @@ public sealed class GiftTests : IDisposable
         Live.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
         Live.OnChangeSlime(Live.slimeName, "create");
         game.WaitSeconds(1);
+    }
+
+    private static void WinFirstLevel(GameDriver game)
+    {
+        game.OpenQuests();
+        game.PlayLevel();
+        game.Until("QuestContinueButton");
+    }
+
+    private static void TakeCoinsAndPlay(GameDriver game)
+    {
+        game.WaitSeconds(2);
+        game.Tap("OpenBoxPanel/CanisterHolder");
+        game.Tap("PlayGiftButton");
+        game.Until("GiftButtonDisabled");
     }
 
     private static void WrapAndShare(GameDriver game)
