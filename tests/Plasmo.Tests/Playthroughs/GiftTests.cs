@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Plasmo.Activities;
 using Plasmo.Economy;
@@ -100,6 +101,60 @@ public sealed class GiftTests : IDisposable
             [(false, false, "Boo"), (true, true, level.levelName)], kept.Select(slime => (slime.isLocal, slime.isQuest, slime.label)).Order());
         Assert.All(kept, slime => Assert.Equal(level.uuid, slime.uuid));
         Assert.Equal(2, StoredFiles.Length);
+    });
+
+    [Fact]
+    public void AGiftPutAwayWithItsCrossOpensWhenItsLinkComesAgain() => install.Play(game =>
+    {
+        game.UntilReady();
+        string link = LinkTo(_ => { });
+        for (int arrival = 0; arrival < 3; arrival++)
+        {
+            game.Link(link);
+            game.Tap("CancelGiftButton");
+            game.UntilGone("GiftRecievePanel");
+            game.WaitSeconds(1);
+        }
+
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        Assert.Single(StoredFiles);
+        Assert.Empty(game.Events("GiftRecieveAgain"));
+    });
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void AGiftThatTheDiskRefusesIsToldOfAndOpensOnceThereIsRoom() => install.Play(game =>
+    {
+        game.UntilReady();
+        var warnings = new List<string>();
+        Log.Written += entry => warnings.Add(entry.Level == LogLevel.Warning ? entry.Message : "");
+        string link = LinkTo(_ => { });
+        string slimes = Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath()).FullName;
+        Unprivileged.ThisThread();
+        File.SetUnixFileMode(slimes, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            game.Link(link);
+            game.Tap("OpenGiftButton");
+            game.UntilGone("GiftRecievePanel");
+            game.WaitSeconds(1);
+            Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf(Toast));
+            Assert.Contains(warnings, warning => warning.StartsWith("Unable to save the gift's slime: "));
+            Assert.Equal(Oozer.DEFAULT_SLIME_NAME, Live.slimeName);
+        }
+        finally
+        {
+            File.SetUnixFileMode(slimes, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Empty(StoredFiles);
+        game.WaitSeconds(3);
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        Assert.Single(StoredFiles);
     });
 
     [Fact]

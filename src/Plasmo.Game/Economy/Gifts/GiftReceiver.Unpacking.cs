@@ -39,15 +39,16 @@ public sealed partial class GiftReceiver
             yield break;
         yield return Wait.Frame;
 
-        if (!Attempt(SaveSlime))
+        if (!Attempt(SaveSlime, isSaving: true))
             yield break;
+        receivedGifts[linkKey] = 1;
         ShowPage("LoadingPanel");
         yield return Wait.For(oozer.WaitForChangeSlime(MostFramesForSlimeChange));
         yield return Wait.Frame;
         ShowOpenedPresent();
     }
 
-    private bool Attempt(Action step)
+    private bool Attempt(Action step, bool isSaving = false)
     {
         try
         {
@@ -62,6 +63,12 @@ public sealed partial class GiftReceiver
             OnFinalize();
             oozer.ChangeToSavedSlime();
             ShowUpdateRequired();
+        }
+        catch (Exception error) when (isSaving && DataFolder.IsFileFailure(error))
+        {
+            // A full disk is the player's to mend; the gift is not kept, so its link opens it again once there is room.
+            Log.Warning("Unable to save the gift's slime: " + error.Message);
+            Refuse(slimeLabel: "", "Unable to save slime. Please free some space.");
         }
         catch (Exception error)
         {
@@ -91,6 +98,7 @@ public sealed partial class GiftReceiver
 
     private void ChangeToKnownSlime()
     {
+        receivedGifts[linkKey] = 1;
         OnFinalize();
         oozer.OnChangeSlime(SlimeGallery.Instance.GetSlimeUIFromUuid(oozer.slimeUUID), ChangeSource);
         ShowToast("Opening Gift", label);
