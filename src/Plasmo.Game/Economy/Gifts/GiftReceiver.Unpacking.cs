@@ -89,18 +89,18 @@ public sealed partial class GiftReceiver
     {
         if (string.IsNullOrEmpty(oozer.slimeUUID))
             Fail(UnpackingError + "Missing slime UUID", error: null, label);
-        else if (SlimeGallery.Instance.SlimeUuidExists(oozer.slimeUUID))
-            ChangeToKnownSlime();
+        else if (SlimeGallery.Instance.FindMadeOrReceived(oozer.slimeUUID) is { } known)
+            ChangeToKnownSlime(known);
         else
             return true;
         return false;
     }
 
-    private void ChangeToKnownSlime()
+    private void ChangeToKnownSlime(SlimeUIElement known)
     {
         receivedGifts[linkKey] = 1;
         OnFinalize();
-        oozer.OnChangeSlime(SlimeGallery.Instance.GetSlimeUIFromUuid(oozer.slimeUUID), ChangeSource);
+        oozer.OnChangeSlime(known, ChangeSource);
         ShowToast("Opening Gift", label);
         Oozer.AnalyticsEvent(AgainEvent);
     }

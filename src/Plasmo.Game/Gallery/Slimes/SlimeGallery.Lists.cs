@@ -45,10 +45,14 @@ public sealed partial class SlimeGallery
         ? slimeListElems[index]
         : throw new KeyNotFoundException("Missing Slime");
 
-    /// <summary>Whether a slime of that id was made here or received; the player's own quest results are not among them.</summary>
-    public bool SlimeUuidExists(string? uuid) => uuid is not null && uuidToSlimeDict.ContainsKey(uuid);
+    public bool SlimeUuidExists(string? uuid) =>
+        uuid is not null && (uuidToSlimeDict.ContainsKey(uuid) || levelToQuestResultDict.ContainsKey(uuid));
 
-    public SlimeUIElement GetSlimeUIFromUuid(string uuid) => uuidToSlimeDict[uuid];
+    /// <summary>The slime of that id, one made or received before the player's own quest result of the same id.</summary>
+    public SlimeUIElement GetSlimeUIFromUuid(string uuid) => FindMadeOrReceived(uuid) ?? levelToQuestResultDict[uuid];
+
+    /// <summary>The player's own creation or the received slime of that id, if any; the player's own quest results are left out.</summary>
+    public SlimeUIElement? FindMadeOrReceived(string uuid) => uuidToSlimeDict.TryGetValue(uuid, out SlimeUIElement slime) ? slime : null;
 
     /// <summary>The player's own stored play of the quest level of that id, if any.</summary>
     public SlimeUIElement? FindQuestResult(string levelUuid) =>
