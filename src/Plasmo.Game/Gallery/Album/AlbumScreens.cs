@@ -31,7 +31,7 @@ public static class AlbumScreens
         root.Tappable(zoom.ZoomOut).Squash = 0;
 
         SceneObject buttons = root.Group("MoreButtons").Sized(420, 90).At(Anchor.Center, 0, -310).With(new CanvasGroup());
-        buttons.Button("CreateFromCardButton", "Make a slime", Tone.Mint, zoom.CreateFromCard, "Icons/create", width: 400, height: 88);
+        buttons.Button("CreateFromCardButton", "MakeFromCard", Tone.Mint, zoom.CreateFromCard, "Icons/create", width: 400, height: 88);
         buttons.RoundButton("CloseBtn", "close", Tone.Coral, zoom.ZoomOut, size: 64).At(Anchor.Center, 226, 690);
         root.AlbumCard("Card", ZoomedCardScale).At(Anchor.Center, 0, 60);
         return zoom;
