@@ -84,6 +84,28 @@ public sealed class EconomyTests : IDisposable
             game.StirThrough();
         });
 
+    // With every decoration won and each draw taking the last candidate, a roll of the whole list shows a colour, one that
+    // favours bases or decorations a base.
+    [Theory]
+    [InlineData(0, 0, 0, "proto")]
+    [InlineData(1, 0, 0, "color")]
+    [InlineData(6, 1, 5, "proto")]
+    [InlineData(5, 1, 5, "color")]
+    [InlineData(3, 1, 0, "proto")]
+    [InlineData(2, 1, 0, "color")]
+    [InlineData(4, 1, 2, "proto")]
+    [InlineData(3, 1, 2, "color")]
+    public void AChestFavoursTheKindsGoneWithoutTheLongest(int opened, int lastBase, int lastDecoration, string kind) =>
+        install.WithConfig("AnotherDailyGachaByAd", false).WithSetting("gachaCount", 1).WithSetting("openedGachas", opened)
+            .WithSetting("lastProtoIndex", lastBase).WithSetting("lastDecoIndex", lastDecoration).Play(game =>
+            {
+                game.OpenGallery(SlimeGallery.Group.User);
+                CreateData.Instance.elements.FindAll(element => element.Type == CreateElement.ElemType.deco).ForEach(deco => deco.AlbumUnlock());
+                Rng.Source = new LastDraw();
+                OpenWaitingChest(game);
+                Assert.Equal(kind, game.Events("GachaOpen").Single()["card1type"]);
+            });
+
     [Fact]
     public void AnAdvertDoublesAChestOnlyWhenWatchedAndOnlyOnce() =>
         install.WithSetting("gachaCount", 2).WithSetting("openedGachas", 2).WithConfig("GachaOpenMaxDelay", 7).Play(game =>
@@ -152,6 +174,13 @@ public sealed class EconomyTests : IDisposable
             game.Wait();
             Assert.Equal((70, 19), (Wallet.Energy, Wallet.TimeToFullEnergy().Minutes));
         });
+
+    private sealed class LastDraw : Random
+    {
+        public override float NextSingle() => 0.999f;
+
+        public override int Next(int minValue, int maxValue) => Math.Max(minValue, maxValue - 1);
+    }
 
     private static void TapInTurn(GameDriver game, params string[] names)
     {
