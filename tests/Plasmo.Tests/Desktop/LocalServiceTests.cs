@@ -71,15 +71,38 @@ public sealed class LocalServiceTests : EngineTest
             LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name);
     }
 
-    [Fact]
-    public void AFullLogMakesWayForANewOne()
+    // The first line and its line break fill the file to the limit, less a byte, or to it or past it.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void AFullLogMakesWayForANewOne(int bytesOverLimit, bool makesWay)
     {
-        foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes), "next"])
+        foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes + bytesOverLimit - 1), "next"])
         {
             LogFolder.Append("full.log", line);
             LogFolder.Flush();
         }
 
-        Assert.Equal("next\n", File.ReadAllText(DataFolder.PathOf("logs/full.log")));
+        Assert.Equal(makesWay, File.ReadAllText(DataFolder.PathOf("logs/full.log")) == "next\n");
+    }
+
+    [Fact]
+    public void ALogMakesWayEachTimeItFillsAndKeepsOneOlderFile()
+    {
+        string log = DataFolder.PathOf("logs/full.log");
+        foreach (string round in (string[])["1", "2", "3"])
+        {
+            foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes), round])
+            {
+                LogFolder.Append("full.log", line);
+                LogFolder.Flush();
+            }
+
+            Assert.Equal($"{round}\n", File.ReadAllText(log));
+        }
+
+        Assert.Equal(["full.log", "full.log.1"], Directory.GetFiles(Path.GetDirectoryName(log)!).Select(Path.GetFileName).Order());
+        Assert.StartsWith("2\n", File.ReadAllText(log + ".1"), StringComparison.Ordinal);
     }
 }

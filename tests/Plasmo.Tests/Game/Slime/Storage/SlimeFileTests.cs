@@ -114,6 +114,44 @@ public sealed class SlimeFileTests : EngineTest
         Refusal(() => Read(file));
     }
 
+    [Theory]
+    [InlineData(SlimeLimits.LongestTextureSide, SlimeLimits.LongestTextureSide, true)]
+    [InlineData(SlimeLimits.LongestTextureSide + 1, SlimeLimits.LongestTextureSide, false)]
+    [InlineData(SlimeLimits.LongestTextureSide, SlimeLimits.LongestTextureSide + 1, false)]
+    public void APictureIsTakenUpToTheLongestSideEachWay(int width, int height, bool isTaken)
+    {
+        SlimeData record = Rich();
+        record.slimeMat2 = new MaterialData { userTexturePng = PngOfSize(width, height) };
+        byte[] file = SlimeStorage.ToBytes(record);
+
+        if (isTaken)
+            Assert.Equal(record.slimeMat2.userTexturePng, Read(file).slimeMat2!.userTexturePng);
+        else
+            Refusal(() => Read(file));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void ASlimeHoldsTwoPicturesAtMost(int pictures, bool isTaken)
+    {
+        SlimeData record = Rich();
+        Action<MaterialData>[] places =
+        [
+            material => record.slimeMat2 = material,
+            material => record.decoData![0].childMaterials![0] = material,
+            material => record.decoData![1].childMaterials![0] = material,
+        ];
+        foreach (Action<MaterialData> place in places[..pictures])
+            place(new MaterialData { userTexturePng = PngOfSide(64) });
+        byte[] file = SlimeStorage.ToBytes(record);
+
+        if (isTaken)
+            Assert.Equal(pictures, Read(file).GetAllMaterials().Count(material => material.userTexturePng is not null));
+        else
+            Refusal(() => Read(file));
+    }
+
     [Fact]
     public void ATextThatIsDamagedOrInflatesWithoutEndIsRefusedBeforeTheSlimeIsTouched()
     {
