@@ -71,6 +71,24 @@ public sealed class LocalServiceTests : EngineTest
             LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name);
     }
 
+    // A thousand events wait for collection to be allowed, in the order in which they came; more are dropped, not the first.
+    [Theory]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(1001)]
+    public void AtMostAThousandEventsWaitForCollection(int early)
+    {
+        var analytics = new LocalBackendAnalytics();
+        for (int i = 0; i < early; i++)
+            analytics.LogEvent($"early{i}", []);
+        analytics.EnableCollection();
+        analytics.LogEvent("late", []);
+        analytics.EnableCollection();
+
+        string[] logged = [.. LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name)];
+        Assert.Equal([.. Enumerable.Range(0, Math.Min(early, 1000)).Select(i => $"early{i}"), "late"], logged);
+    }
+
     // The first line and its line break fill the file to the limit, less a byte, or to it or past it.
     [Theory]
     [InlineData(-1, false)]
