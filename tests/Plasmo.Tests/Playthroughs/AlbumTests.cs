@@ -184,6 +184,23 @@ public sealed class AlbumTests : IDisposable
             Assert.True(seal.Contains(padlock.Center) && seal.YMax < game.Find("StageHeader").WorldRect.Center.Y);
         });
 
+    // The player's own stage and those before it are open; only the ones above it lie under a padlock and say so.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void OnlyTheStagesAboveThePlayersOwnAreLocked(int level) => install.WithSetting("LevelMode", 1).WithSetting("UserLevel", level)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            game.Wait(2);
+            List<SceneObject> items = [.. Instance.Tabs[Group.Album].scroller.Content.Children];
+            List<SceneObject> headers = items.FindAll(item => item.Name.StartsWith("StageHeader", StringComparison.Ordinal));
+            Assert.Equal(headers.Count - 1 - level, items.Count(item => item.Name.StartsWith("StageLock", StringComparison.Ordinal)));
+            Assert.Equal(
+                headers.Select((_, stage) => stage > level),
+                headers.Select(header => header.Child<Label>("CollectedTitle").Phrase == "Locked"));
+        });
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
@@ -241,6 +258,24 @@ public sealed class AlbumTests : IDisposable
                 .ElementAt(LevelPanel.UserLevel);
             Assert.Equal(-stage.AnchoredPosition.Y, album.Content.AnchoredPosition.Y, tolerance: 0.5);
             Assert.Equal(["Album button", "Album button"], game.Events("GalleryTab").Select(tab => $"{tab["group"]} {tab["source"]}"));
+        });
+
+    [Fact]
+    public void OverTheStagesTheOffersHeaderPointsBackUpOnceTheyHaveScrolledAway() => install
+        .WithSetting("LevelMode", 1).WithSetting("UserLevel", 0)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            Assert.False(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
+
+            Instance.ScrollToAlbumHeader(1, immediate: true);
+            game.WaitSeconds(1);
+            Assert.True(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
+
+            game.Tap("CardAlbumSpecialOfferFloatingHeader");
+            game.WaitSeconds(2);
+            Assert.Equal(1, Instance.Tabs[Group.Album].scroller.NormalizedPosition.Y);
+            Assert.False(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
         });
 
     /// <summary>The topmost card in view that shows the element.</summary>
