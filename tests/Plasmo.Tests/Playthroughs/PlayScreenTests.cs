@@ -56,6 +56,27 @@ public sealed class PlayScreenTests : IDisposable
     });
 
     [Fact]
+    public void AButtonThatHasJustComeUnderAStillPointerLetsItsFirstClickGo() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Skip(TimeSpan.FromMinutes(3));
+        game.Stir(20);
+        game.Until(() => game.CanTap("MaximizeSocialButton"));
+        Vector2 raise = game.Find("MaximizeSocialButton").WorldRect.Center;
+        game.Move(raise);
+
+        // The tray comes back by itself, and brings the gift button to where the pointer waits.
+        game.Until(() => Pointer.HandlerAbove<IPressHandler>(Pointer.HitTest(raise))?.Name == "GiftButton", patienceSeconds: 20);
+        game.TapAt(raise);
+        game.WaitSeconds(0.5f);
+        Assert.False(game.IsVisible("CloseGiftCreateBtn"));
+
+        // Once it has been there a moment, it is what the player means.
+        game.TapAt(raise);
+        game.Until("CloseGiftCreateBtn");
+    });
+
+    [Fact]
     public void TheTrayGivesWayToAFingerAndOnlyOwnSlimesCanBeDeleted() => install.Play(game =>
     {
         PlayOwnSlime(game);
