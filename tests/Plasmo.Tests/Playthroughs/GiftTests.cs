@@ -58,6 +58,7 @@ public sealed class GiftTests : IDisposable
             Assert.Equal(before + 400, Coins);
             Assert.Equal((sent[1], sent[2], "Zoë & co +1"), (Live.slimeUUID, DescribeLiveSlime(), Live.displayLabel));
             game.Link(sent[0]);
+            game.Until(Toast);
             Assert.Equal("Unable to open gift", game.TextOf(Toast));
             game.Link(sent[0]);
             Assert.Single(game.Events("GiftRecieveAgain"));
@@ -221,6 +222,7 @@ public sealed class GiftTests : IDisposable
             answer(links.Pending);
             game.Until("GiftButton");
             Assert.Equal(logged, Assert.Single(game.TakeErrors()).Message);
+            game.TryUntil(() => game.IsVisible(Toast), patienceSeconds: toast is null ? 0 : 3);
             Assert.Equal(toast, game.IsVisible(Toast) ? game.TextOf(Toast) : null);
             game.WaitSeconds(4);
         }
@@ -285,6 +287,7 @@ public sealed class GiftTests : IDisposable
         {
             PlayOwnSlime(game, "");
             game.Tap("GiftButton");
+            game.Until(Toast);
             Assert.Equal(("No internet connection. Please connect.", false), (game.TextOf(Toast), game.IsVisible("GiftCreatePanel")));
         });
     }

@@ -39,7 +39,7 @@ public sealed class PlayScreenTests : IDisposable
         string picture = DataFolder.PathOf("share.png");
         Directory.CreateDirectory(picture);
         Oozer.Instance.ChangeToSavedSlime();
-        game.Wait(3);
+        game.Until("NotificationPanel");
         Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
         Assert.Contains(game.TakeErrors(), error => error.Message == "Caught IOException in Oozer.RenderShareImage");
 
