@@ -51,7 +51,8 @@ internal sealed class DataFolderClaim : IDisposable
         try
         {
             pipe = new NamedPipeServerStream(pipeName, PipeDirection.In, 1, PipeTransmissionMode.Byte, PrivatePipe);
-            File.WriteAllText(Path.Combine(Path.GetDirectoryName(heldLock.Name)!, PipeNameFile), pipeName);
+            string pipeFile = Path.Combine(Path.GetDirectoryName(heldLock.Name)!, PipeNameFile);
+            DataFolder.WriteAtomically(pipeFile, Encoding.UTF8.GetBytes(pipeName));
             Task.Run(() => Serve(pipe, launched));
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))

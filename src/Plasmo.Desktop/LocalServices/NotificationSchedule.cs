@@ -78,17 +78,22 @@ public sealed class NotificationSchedule : INotifications, IDisposable
         notifier.WithdrawAll();
     }
 
-    /// <summary>A timer calls this; whoever steps the clock by hand must do so too.</summary>
+    /// <summary>
+    /// A timer calls this; whoever steps the clock by hand must do so too. Of the notices that fell due while the computer was
+    /// away, the same words are shown once, by the latest of them.
+    /// </summary>
     public void ShowDue()
     {
         lock (gate)
         {
             LocalNotification[] due = [.. pending.Values.Where(notice => WaitFor(notice) <= TimeSpan.Zero)];
-            foreach (LocalNotification notice in due.OrderBy(notice => notice.FireTime))
-            {
+            foreach (LocalNotification notice in due)
                 pending.Remove(notice.Id);
+
+            IEnumerable<LocalNotification> shown = due.GroupBy(notice => (notice.Title, notice.Text))
+                .Select(same => same.MaxBy(notice => notice.FireTime)!);
+            foreach (LocalNotification notice in shown.OrderBy(notice => notice.FireTime))
                 notifier.Show(notice, () => OnClicked(notice));
-            }
 
             if (due.Length > 0)
                 WriteFile();
@@ -122,7 +127,7 @@ public sealed class NotificationSchedule : INotifications, IDisposable
     {
         try
         {
-            File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(pending, Readable));
+            DataFolder.WriteAtomically(path, JsonSerializer.SerializeToUtf8Bytes(pending, Readable));
         }
         catch (Exception exception) when (DataFolder.IsFileFailure(exception))
         {

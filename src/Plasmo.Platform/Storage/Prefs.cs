@@ -9,7 +9,7 @@ public static class Prefs
     public const string FileName = "settings.json";
 
     private const string LastGoodEnding = ".bak";
-    private const string DamagedEnding = ".damaged";
+    private const string DamagedEnding = DataFolder.DamagedEnding;
     private const float SaveDelaySeconds = 0.8f;
 
     private static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
@@ -25,12 +25,15 @@ public static class Prefs
         if (TryRead(path))
             return;
 
-        // A folder in the file's place is damage too, and would refuse every save until it is moved.
-        if (File.Exists(path) || Directory.Exists(path))
+        // A folder in the file's place is damage too, and would refuse every save until it is moved; so is a link, whose
+        // target is none of the game's.
+        if (File.Exists(path) || Directory.Exists(path) || DataFolder.IsLink(path))
         {
-            Log.Warning($"{FileName} is damaged; it is kept as {FileName}{DamagedEnding} and the last good copy is used.");
-            TryOnDisk(() => SetAside(path));
-            TryRead(path + LastGoodEnding);
+            TryOnDisk(() => DataFolder.SetAside(path));
+            string copy = TryRead(path + LastGoodEnding)
+                ? "the last good copy is used"
+                : $"{FileName}{LastGoodEnding} is damaged too, so the settings start afresh";
+            Log.Warning($"{FileName} is damaged; it is kept as {FileName}{DamagedEnding} and {copy}.");
             NoteChange();
         }
     }
@@ -87,7 +90,7 @@ public static class Prefs
         lastSaveFailed = !TryOnDisk(() =>
         {
             DataFolder.WriteAtomically(path, json);
-            File.WriteAllBytes(path + LastGoodEnding, json);
+            DataFolder.WriteAtomically(path + LastGoodEnding, json);
         });
         changedAt = lastSaveFailed ? Time.RealSeconds : null;
     }
@@ -121,6 +124,9 @@ public static class Prefs
         Values.Clear();
         try
         {
+            if (DataFolder.IsLink(file))
+                return false;
+
             using JsonDocument json = JsonDocument.Parse(File.ReadAllBytes(file));
             foreach (JsonProperty entry in json.RootElement.EnumerateObject())
             {
@@ -137,18 +143,6 @@ public static class Prefs
             Values.Clear();
             return false;
         }
-    }
-
-    private static void SetAside(string damaged)
-    {
-        if (!Directory.Exists(damaged))
-        {
-            File.Move(damaged, damaged + DamagedEnding, overwrite: true);
-            return;
-        }
-
-        File.Delete(damaged + DamagedEnding);
-        Directory.Move(damaged, damaged + DamagedEnding);
     }
 
     private static byte[] Serialize()

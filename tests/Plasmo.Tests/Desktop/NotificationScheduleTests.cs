@@ -36,6 +36,23 @@ public sealed class NotificationScheduleTests : EngineTest, IDesktopNotifier
     }
 
     [Fact]
+    public void NoticesThatFellDueWhileAwayAreEachShownOnceByTheLatest()
+    {
+        Schedule(1, minutes: 10, "arrived");
+        foreach (int day in (int[])[0, 1, 3, 6, 7])
+            Schedule(100 + day, minutes: (day * 24 * 60) + 60, "waiting");
+
+        Clock.Advance(TimeSpan.FromDays(6.5));
+        Assert.Equal(["arrived", "waiting"], shown.Select(notice => notice.Title));
+        shown[1].Click();
+        Assert.Equal(106, schedule.TakeTap()?.Id);
+        Assert.Equal([107], IdsOnFile);
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("waiting", shown[2].Title);
+    }
+
+    [Fact]
     public void ATapIsHandedOutOnceWhetherClickedOrGivenAtLaunch()
     {
         Schedule(7, minutes: 1, "clicked");

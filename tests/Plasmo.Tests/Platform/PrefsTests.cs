@@ -22,6 +22,58 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal(damage, File.ReadAllText(SettingsFile + ".damaged"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"coins\": 9")]
+    public void ADamagedBackupIsNeverTakenForTheLastGoodCopy(string damage)
+    {
+        var warnings = new List<string>();
+        Log.Written += Note;
+        Prefs.Load();
+        Prefs.SetInt("coins", 7);
+        Prefs.Save();
+        File.WriteAllText(SettingsFile, damage);
+        File.WriteAllText(SettingsFile + ".bak", damage);
+
+        Prefs.Load();
+        Log.Written -= Note;
+
+        Assert.False(Prefs.HasKey("coins"));
+        Assert.DoesNotContain(warnings, warning => warning.Contains("last good copy is used"));
+        Assert.Contains(warnings, warning => warning.Contains("start afresh"));
+
+        void Note(LogEntry entry) => warnings.Add(entry.Message);
+    }
+
+    [Fact]
+    public void SettingsThatAreALinkAreSetAsideAndWhatTheyPointToIsNeverWritten()
+    {
+        const string Elsewhere = "{\"coins\": 9000}";
+        string target = Path.GetTempFileName();
+        try
+        {
+            Prefs.Load();
+            Prefs.SetInt("coins", 7);
+            Prefs.Save();
+            File.WriteAllText(target, Elsewhere);
+            File.Delete(SettingsFile);
+            File.CreateSymbolicLink(SettingsFile, target);
+
+            Prefs.Load();
+            Assert.Equal(7, Prefs.GetInt("coins"));
+            Prefs.SetInt("coins", 8);
+            Prefs.Save();
+
+            Assert.Equal(Elsewhere, File.ReadAllText(target));
+            Assert.Null(new FileInfo(SettingsFile).LinkTarget);
+            Assert.Equal(target, new FileInfo(SettingsFile + ".damaged").LinkTarget);
+        }
+        finally
+        {
+            File.Delete(target);
+        }
+    }
+
     [Fact]
     public void AChangeReachesTheDiskWithinASecondOfTheDiskAllowingIt()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Plasmo.Activities;
 using Plasmo.Economy;
@@ -76,6 +77,86 @@ public sealed class GiftTests : IDisposable
             Assert.Single(StoredFiles);
         });
     }
+
+    // A won quest slime carries its level's id, as the receiver's own win of that level does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWonQuestSlimeGivenAsAGiftIsKeptBesideTheReceiversOwnWin(bool winsFirst) => install.Play(game =>
+    {
+        game.UntilReady();
+        ChallengeData level = QuestData.Instance.levels[0];
+        string link = LinkTo(slime => slime.slimeUUID = level.uuid);
+        if (winsFirst)
+            WinFirstLevel(game);
+
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        TakeCoinsAndPlay(game);
+        if (!winsFirst)
+            WinFirstLevel(game);
+
+        SlimeUIElement[] kept = [.. SlimeList.Read().OfType<SlimeList.Entry>().Select(entry => entry.Slime).Where(slime => slime.isUser)];
+        Assert.Equal(
+            [(false, false, "Boo"), (true, true, level.levelName)], kept.Select(slime => (slime.isLocal, slime.isQuest, slime.label)).Order());
+        Assert.All(kept, slime => Assert.Equal(level.uuid, slime.uuid));
+        Assert.Equal(2, StoredFiles.Length);
+    });
+
+    [Fact]
+    public void AGiftPutAwayWithItsCrossOpensWhenItsLinkComesAgain() => install.Play(game =>
+    {
+        game.UntilReady();
+        string link = LinkTo(_ => { });
+        for (int arrival = 0; arrival < 3; arrival++)
+        {
+            game.Link(link);
+            game.Tap("CancelGiftButton");
+            game.UntilGone("GiftRecievePanel");
+            game.WaitSeconds(1);
+        }
+
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        Assert.Single(StoredFiles);
+        Assert.Empty(game.Events("GiftRecieveAgain"));
+    });
+
+    [Fact]
+    [SupportedOSPlatform("linux")]
+    public void AGiftThatTheDiskRefusesIsToldOfAndOpensOnceThereIsRoom() => install.Play(game =>
+    {
+        game.UntilReady();
+        var warnings = new List<string>();
+        Log.Written += entry => warnings.Add(entry.Level == LogLevel.Warning ? entry.Message : "");
+        string link = LinkTo(_ => { });
+        string slimes = Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath()).FullName;
+        Unprivileged.ThisThread();
+        File.SetUnixFileMode(slimes, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            game.Link(link);
+            game.Tap("OpenGiftButton");
+            game.UntilGone("GiftRecievePanel");
+            game.WaitSeconds(1);
+            Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf(Toast));
+            Assert.Contains(warnings, warning => warning.StartsWith("Unable to save the gift's slime: "));
+            Assert.Equal(Oozer.DEFAULT_SLIME_NAME, Live.slimeName);
+        }
+        finally
+        {
+            File.SetUnixFileMode(slimes, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        Assert.Empty(StoredFiles);
+        game.WaitSeconds(3);
+        game.Link(link);
+        game.Tap("OpenGiftButton");
+        game.Until("JarHint");
+        Assert.Single(StoredFiles);
+    });
 
     [Fact]
     public void APaintedSlimeTooLongForACommandLineOpensByPaste() => install.Play(game =>
@@ -300,6 +381,21 @@ public sealed class GiftTests : IDisposable
         Live.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
         Live.OnChangeSlime(Live.slimeName, "create");
         game.WaitSeconds(1);
+    }
+
+    private static void WinFirstLevel(GameDriver game)
+    {
+        game.OpenQuests();
+        game.PlayLevel();
+        game.Until("QuestContinueButton");
+    }
+
+    private static void TakeCoinsAndPlay(GameDriver game)
+    {
+        game.WaitSeconds(2);
+        game.Tap("OpenBoxPanel/CanisterHolder");
+        game.Tap("PlayGiftButton");
+        game.Until("GiftButtonDisabled");
     }
 
     private static void WrapAndShare(GameDriver game)

@@ -33,26 +33,30 @@ public sealed class PlayScreenTests : IDisposable
     });
 
     [Fact]
-    public void APictureThatCannotBeWrittenIsShownAndTriedAgainButNeverPassedOn() => install.Play(game =>
+    public void APictureThatCannotBeWrittenAheadIsMadeAgainWhenThePlayerShares() => install.Play(game =>
     {
         game.UntilReady();
         string picture = DataFolder.PathOf("share.png");
         Directory.CreateDirectory(picture);
         Oozer.Instance.ChangeToSavedSlime();
-        game.Until("NotificationPanel");
-        Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
-        Assert.Contains(game.TakeErrors(), error => error.Message == "Caught IOException in Oozer.RenderShareImage");
+        game.WaitSeconds(1);
+        Assert.Equal((false, ""), (game.IsVisible("NotificationPanel"), Oozer.Instance.GetShareImagePath()));
 
+        // Only once the player asks for the picture does its failure concern them, and then nothing goes without it.
         game.Tap("ShareButton");
         Assert.NotNull(game.Find("CreateShareImage").Require<RawImage>().Texture);
         game.Tap("ShareOther");
-        Assert.Equal((true, false), (game.Desktop.Clipboard?.StartsWith("Wow!"), Directory.Exists(game.Desktop.PicturesFolder)));
+        game.Until("NotificationPanel");
+        Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
+        Assert.Contains(game.TakeErrors(), error => error.Message == "Caught IOException in Oozer.RenderShareImage");
+        Assert.Equal((null, false), (game.Desktop.Clipboard, Directory.Exists(game.Desktop.PicturesFolder)));
+        Assert.Empty(game.Events("ShareCanister"));
 
         Directory.Delete(picture);
-        game.Tap("ShareCanisterPanel/CloseBtn");
-        game.Wait(3);
-        Assert.Equal(picture, Oozer.Instance.GetShareImagePath());
+        game.Tap("ShareOther");
         Assert.Equal(640, PixelTexture.Decode(File.ReadAllBytes(picture))!.Width);
+        Assert.StartsWith("Wow!", game.Desktop.Clipboard);
+        Assert.Single(Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Plasmo")));
     });
 
     [Fact]

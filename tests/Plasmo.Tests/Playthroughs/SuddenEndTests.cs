@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Plasmo.Desktop.LocalServices;
 using Plasmo.Economy;
 using Plasmo.Gallery;
 using Plasmo.Slime;
@@ -65,7 +66,7 @@ public sealed class SuddenEndTests(ITestOutputHelper output) : IDisposable
     /// above: the file system says how each kept file comes to be, and it must only ever be moved into place, whole.
     /// </summary>
     [Fact]
-    public void ASlimeItsIconAndTheSettingsAreOnlyEverMovedIntoPlaceWhole() => install.Play(game =>
+    public void ASlimeItsIconTheSettingsTheirCopyAndTheRemindersAreOnlyEverMovedIntoPlaceWhole() => install.Play(game =>
     {
         game.UntilReady();
         var inPlace = new List<string>();
@@ -84,20 +85,28 @@ public sealed class SuddenEndTests(ITestOutputHelper output) : IDisposable
         Oozer.Instance.InitSlimeAndSave(createUUID: true, isLocal: true, isQuest: false, namePrefix: "");
         Prefs.SetInt("Moves", 1);
         Prefs.Save();
+
+        // A pause writes the reminders.
+        game.Pause();
+        game.Resume();
         game.WaitSeconds(1);
         watcher.EnableRaisingEvents = false;
 
-        string[] kept = [.. movedIn.Select(path => Path.GetExtension(path)).Distinct().Order()];
-        Assert.Equal([".jpg", ".json", ".slm"], kept);
+        string[] kept = [.. movedIn.Select(KindOf).Distinct().Order(StringComparer.Ordinal)];
+        Assert.Equal([".jpg", ".slm", NotificationSchedule.FileName, Prefs.FileName, Prefs.FileName + ".bak"], kept);
         lock (inPlace)
             Assert.Empty(inPlace);
 
-        // Only what is kept counts: the unfinished file is written in place, and so is the last good copy of the settings.
+        static string KindOf(string path) =>
+            Path.GetExtension(path) is ".slm" or ".jpg" ? Path.GetExtension(path) : Path.GetFileName(path);
+
+        // Only what is kept counts: the unfinished file is written in place.
         static void Note(List<string> paths, string path)
         {
             (string folder, string name) = (Path.GetDirectoryName(path)!, Path.GetFileName(path));
             string icons = Path.TrimEndingDirectorySeparator(SlimeStorage.GetPersistentIconPath());
-            bool isKept = name.EndsWith(".slm", StringComparison.Ordinal) || folder == icons || name == Prefs.FileName;
+            bool isKept = name.EndsWith(".slm", StringComparison.Ordinal) || folder == icons
+                || name.StartsWith(Prefs.FileName, StringComparison.Ordinal) || name == NotificationSchedule.FileName;
             if (isKept && !name.EndsWith(DataFolder.UnfinishedEnding, StringComparison.Ordinal))
             {
                 lock (paths)

@@ -60,7 +60,10 @@ internal sealed class PlaySetup
         ForgoDailyReward();
     }
 
-    /// <summary>Keeps the daily reward from greeting the player, by dating the last claim far ahead.</summary>
+    /// <summary>
+    /// Keeps the daily reward from greeting the player in the next run, by dating the last claim far ahead: the game takes that
+    /// for a clock set back, and pays the next reward a calendar day later.
+    /// </summary>
     public void ForgoDailyReward() => Settings["LastDailyReward"] = Foundation.GameUtils.DateToStr(new DateTime(2999, 1, 1));
 
     public LaunchOptions Launch() => new(Path.GetFullPath(DataFolder)) { IsOffline = IsOffline, IsDevMode = IsDevMode, Link = Link };

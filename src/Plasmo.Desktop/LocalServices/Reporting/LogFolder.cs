@@ -93,6 +93,7 @@ internal static class LogFolder
     {
         try
         {
+            DataFolder.KeepInside(path);
             var file = new FileInfo(path);
             file.Directory!.Create();
             if (file is { Exists: true, Length: >= MostFileBytes })

@@ -4,6 +4,9 @@ namespace Plasmo.Activities;
 public sealed class DailyMissionsManager : Component
 {
     private const string RefreshKey = "LatestMissionRefresh";
+
+    // The latest period by the calendar, kept once the clock has been set back before it, since its missions were given.
+    private const string FurthestRefreshKey = "FurthestMissionRefresh";
     private const float ToastSpeed = 0.5f;
 
     private static readonly MissionData[] missions =
@@ -19,6 +22,7 @@ public sealed class DailyMissionsManager : Component
     ];
 
     private readonly Dictionary<MissionType, DailyMission> activeMissions = [];
+    private MissionType[] offered = [];
     private bool shouldShowNotification;
     private DateTime nextMissionTime;
     private int shownSeconds = -1;
@@ -91,31 +95,27 @@ public sealed class DailyMissionsManager : Component
     protected override void OnFirstFrame()
     {
         // Every row exists before any is bound, since binding moves a done row to either end of the list.
-        MissionType[] offered = [.. Enum.GetValues<MissionType>().Where(CanBeDone)];
+        offered = [.. Enum.GetValues<MissionType>().Where(CanBeDone)];
         foreach (MissionType type in offered)
             activeMissions[type] = DailyScreens.BuildMissionRow(mainPanel.Child("MissionsHolder"));
-
-        bool isNewPeriod = shouldShowNotification = InitTime();
-        foreach (MissionType type in offered)
-        {
-            int fresh = (int)(type == MissionType.Login ? MissionStatus.Completed : MissionStatus.Active);
-            if (isNewPeriod)
-            {
-                Oozer.AnalyticsEvent("DailyMissionsCreated");
-                Prefs.SetInt(StatusKey(type), fresh);
-            }
-
-            activeMissions[type].Init(DataOf(type), (MissionStatus)Prefs.GetInt(StatusKey(type), fresh));
-        }
+        BindRows();
     }
 
-    // The rows only start afresh with the game, so a countdown that has run out stays at nothing.
+    // The set of rows stays until the next start, but a period that begins while the game runs refreshes them, so that the
+    // countdown ends in what it promises; a clock set back or on by more than the period is taken up at once as well.
     protected override void OnUpdate()
     {
+        DateTime now = Time.LocalNow;
+        if (now > nextMissionTime || now < nextMissionTime.AddDays(-1))
+        {
+            BindRows();
+            RefreshNotification();
+        }
+
         if (!mainPanel.IsActive)
             return;
 
-        int seconds = (int)Math.Max(0, (nextMissionTime - Time.LocalNow).TotalSeconds);
+        int seconds = (int)Math.Max(0, (nextMissionTime - now).TotalSeconds);
         if (seconds != shownSeconds)
             timerText.Text = $@"{TimeSpan.FromSeconds(shownSeconds = seconds):hh\:mm\:ss}";
     }
@@ -141,17 +141,50 @@ public sealed class DailyMissionsManager : Component
         AudioManager.Instance?.Play("HappyButton");
     }
 
-    /// <summary>Works out the current period, and answers whether it has only now been entered.</summary>
+    private void BindRows()
+    {
+        bool isNewPeriod = InitTime();
+        shouldShowNotification |= isNewPeriod;
+        foreach (MissionType type in offered)
+        {
+            int fresh = (int)(type == MissionType.Login ? MissionStatus.Completed : MissionStatus.Active);
+            if (isNewPeriod)
+            {
+                Oozer.AnalyticsEvent("DailyMissionsCreated");
+                Prefs.SetInt(StatusKey(type), fresh);
+            }
+
+            activeMissions[type].Init(DataOf(type), (MissionStatus)Prefs.GetInt(StatusKey(type), fresh));
+        }
+    }
+
+    /// <summary>
+    /// Works out the current period, and answers whether it has only now been entered. A clock set back before the last
+    /// refresh is taken as it is: the period it shows goes on with the missions as they are, and the next one starts afresh,
+    /// unless its missions were given already.
+    /// </summary>
     private bool InitTime()
     {
         DateTime now = Time.LocalNow;
         DateTime start = PeriodStart(now, OozerRemoteConfig.GetInt("DailyMissionsHour", 6));
         nextMissionTime = start.AddDays(1);
-        if (now <= start || start <= GameUtils.FindPrefsDate(RefreshKey))
+        DateTime? last = GameUtils.FindPrefsDate(RefreshKey);
+        DateTime? furthest = GameUtils.FindPrefsDate(FurthestRefreshKey);
+        if (start < last)
+        {
+            Log.Info($"The clock reads {now:yyyy-MM-dd HH:mm}, before the daily missions of {last:yyyy-MM-dd HH:mm}; "
+                + "they go on until the next refresh.");
+            if (furthest is null || furthest < last)
+                GameUtils.SetPrefsDate(FurthestRefreshKey, last.Value);
+            GameUtils.SetPrefsDate(RefreshKey, start);
+            return false;
+        }
+
+        if (now <= start || start == last)
             return false;
 
         GameUtils.SetPrefsDate(RefreshKey, start);
-        return true;
+        return start != furthest;
     }
 
     private void Record(MissionType type, MissionStatus status)

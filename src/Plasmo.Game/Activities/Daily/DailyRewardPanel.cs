@@ -6,6 +6,9 @@ public sealed class DailyRewardPanel : MustInit.Item
     private const int PanelMode = 2;
     private const string LastClaimKey = "LastDailyReward";
 
+    // The latest claim by the calendar, kept once the clock has been set back before it, since that day was paid for.
+    private const string FurthestClaimKey = "FurthestDailyReward";
+
     private static readonly int[] rewardAmounts = [500, 1000, 2000, 5000];
     private static readonly string[] rewardSprites = ["Icons/coin", "Icons/coins", "Icons/coin-pile", "Chests/coins-open"];
 
@@ -30,14 +33,35 @@ public sealed class DailyRewardPanel : MustInit.Item
         private set => Prefs.SetInt(nameof(DailyRewardTimes), value);
     }
 
-    private static bool IsDue => GameUtils.FindPrefsDate(LastClaimKey) is not { } last || Time.LocalNow.Date > last.Date;
+    /// <summary>
+    /// Whether today's reward is still to be claimed. A clock set back before the last claim is taken as it is: the next reward
+    /// comes on the day after, as if the claim had been made now, and never again on a day that was already paid for.
+    /// </summary>
+    private static bool IsDue()
+    {
+        DateTime now = Time.LocalNow;
+        if (GameUtils.FindPrefsDate(LastClaimKey) is not { } last)
+            return true;
+
+        if (now.Date < last.Date)
+        {
+            Log.Info($"The clock reads {now:yyyy-MM-dd}, before the last daily reward on {last:yyyy-MM-dd}; "
+                + "the next one comes a day after now.");
+            if (GameUtils.FindPrefsDate(FurthestClaimKey) is not { } furthest || furthest < last)
+                GameUtils.SetPrefsDate(FurthestClaimKey, last);
+            GameUtils.SetPrefsDate(LastClaimKey, now);
+            return false;
+        }
+
+        return now.Date > last.Date && now.Date != GameUtils.FindPrefsDate(FurthestClaimKey)?.Date;
+    }
 
     public override void Init() => (Instance, ClaimButton) = (this, Owner.Child<Button>(nameof(ClaimButton)));
 
     public bool ShowIfNeeded(Action? onClose)
     {
         this.onClose = onClose;
-        if (Oozer.DailyRewardMode != PanelMode || !Oozer.Instance.IsOnboardComplete() || !IsDue)
+        if (Oozer.DailyRewardMode != PanelMode || !Oozer.Instance.IsOnboardComplete() || !IsDue())
             return false;
 
         for (int i = rewards.Count; i < rewardAmounts.Length; i++)

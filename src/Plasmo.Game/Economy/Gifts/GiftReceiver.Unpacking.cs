@@ -39,15 +39,16 @@ public sealed partial class GiftReceiver
             yield break;
         yield return Wait.Frame;
 
-        if (!Attempt(SaveSlime))
+        if (!Attempt(SaveSlime, isSaving: true))
             yield break;
+        receivedGifts[linkKey] = 1;
         ShowPage("LoadingPanel");
         yield return Wait.For(oozer.WaitForChangeSlime(MostFramesForSlimeChange));
         yield return Wait.Frame;
         ShowOpenedPresent();
     }
 
-    private bool Attempt(Action step)
+    private bool Attempt(Action step, bool isSaving = false)
     {
         try
         {
@@ -62,6 +63,12 @@ public sealed partial class GiftReceiver
             OnFinalize();
             oozer.ChangeToSavedSlime();
             ShowUpdateRequired();
+        }
+        catch (Exception error) when (isSaving && DataFolder.IsFileFailure(error))
+        {
+            // A full disk is the player's to mend; the gift is not kept, so its link opens it again once there is room.
+            Log.Warning("Unable to save the gift's slime: " + error.Message);
+            Refuse(slimeLabel: "", "Unable to save slime. Please free some space.");
         }
         catch (Exception error)
         {
@@ -82,17 +89,18 @@ public sealed partial class GiftReceiver
     {
         if (string.IsNullOrEmpty(oozer.slimeUUID))
             Fail(UnpackingError + "Missing slime UUID", error: null, label);
-        else if (SlimeGallery.Instance.SlimeUuidExists(oozer.slimeUUID))
-            ChangeToKnownSlime();
+        else if (SlimeGallery.Instance.FindMadeOrReceived(oozer.slimeUUID) is { } known)
+            ChangeToKnownSlime(known);
         else
             return true;
         return false;
     }
 
-    private void ChangeToKnownSlime()
+    private void ChangeToKnownSlime(SlimeUIElement known)
     {
+        receivedGifts[linkKey] = 1;
         OnFinalize();
-        oozer.OnChangeSlime(SlimeGallery.Instance.GetSlimeUIFromUuid(oozer.slimeUUID), ChangeSource);
+        oozer.OnChangeSlime(known, ChangeSource);
         ShowToast("Opening Gift", label);
         Oozer.AnalyticsEvent(AgainEvent);
     }

@@ -6,10 +6,11 @@ public sealed partial class GiftReceiver : Component
     private const string AgainEvent = "GiftRecieveAgain";
     private const int MostFramesForSlimeChange = 10;
 
-    /// <summary>How often each link has arrived in this run.</summary>
+    /// <summary>How often each link whose gift was kept has arrived in this run. A gift not yet kept may be tried again.</summary>
     private readonly Dictionary<string, int> receivedGifts = [];
     private SlimeData slime = null!;
     private string label = "";
+    private string linkKey = "";
 
     public bool IsActive { get; private set; }
 
@@ -21,12 +22,11 @@ public sealed partial class GiftReceiver : Component
     {
         Oozer.CrashLog("Init gift receiver");
         string key = Promo.Hash(url);
-        int arrivals = receivedGifts[key] = receivedGifts.GetValueOrDefault(key) + 1;
-        if (arrivals == 1)
+        if (!receivedGifts.TryGetValue(key, out int arrivals))
         {
-            Receive(url);
+            Receive(url, key);
         }
-        else if (arrivals == 2)
+        else if ((receivedGifts[key] = arrivals + 1) == 2)
         {
             ShowToast("Unable to open gift", slimeLabel: "");
             Oozer.AnalyticsEvent(AgainEvent);
@@ -65,7 +65,7 @@ public sealed partial class GiftReceiver : Component
 
     // The link is read whole before the present is offered, so that a damaged one is refused at once. Nothing is kept of it,
     // since another gift may be on show; and a stranger's bad link is no fault of the game, so it is only a warning.
-    private void Receive(string url)
+    private void Receive(string url, string key)
     {
         oozer.CloseAllDialogs();
         string newLabel = "";
@@ -81,7 +81,7 @@ public sealed partial class GiftReceiver : Component
             newLabel = arrived.Label;
             (Color box, Color ribbon, SlimeData wrapped) = (arrived.BoxColor, arrived.RibbonColor, arrived.ReadSlime());
             ShowPresent(box, ribbon, newLabel);
-            (slime, label) = (wrapped, newLabel);
+            (slime, label, linkKey) = (wrapped, newLabel, key);
         }
         catch (Exception error) when (error is FormatException or OverflowException or ArgumentException or KeyNotFoundException
             or System.Runtime.Serialization.SerializationException)
@@ -117,12 +117,12 @@ public sealed partial class GiftReceiver : Component
         Oozer.LogException(report, error, Owner);
     }
 
-    private void Refuse(string slimeLabel)
+    private void Refuse(string slimeLabel, string phrase = "Unable to open gift")
     {
         unpacking?.Stop();
         OnFinalize();
         StartRoutine(ReturnToSavedSlime());
-        ShowToast("Unable to open gift", slimeLabel);
+        ShowToast(phrase, slimeLabel);
     }
 
     private bool OnFinalize()

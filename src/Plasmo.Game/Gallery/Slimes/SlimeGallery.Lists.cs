@@ -8,6 +8,10 @@ public sealed partial class SlimeGallery
     private readonly List<SlimeUIElement> slimeListElems = [];
     private readonly Dictionary<string, SlimeUIElement> nameToSlimeDict = [];
     private readonly Dictionary<string, SlimeUIElement> uuidToSlimeDict = [];
+
+    // A quest slime's id is its level's, shared by everyone who wins it; so a win received from someone else is never taken
+    // for one of the player's own, nor the other way round.
+    private readonly Dictionary<string, SlimeUIElement> levelToQuestResultDict = [];
     private readonly Dictionary<string, SceneObject> categories = [];
     private SceneObject ListQuestButtonInstance = null!;
 
@@ -41,9 +45,18 @@ public sealed partial class SlimeGallery
         ? slimeListElems[index]
         : throw new KeyNotFoundException("Missing Slime");
 
-    public bool SlimeUuidExists(string? uuid) => uuid is not null && uuidToSlimeDict.ContainsKey(uuid);
+    public bool SlimeUuidExists(string? uuid) =>
+        uuid is not null && (uuidToSlimeDict.ContainsKey(uuid) || levelToQuestResultDict.ContainsKey(uuid));
 
-    public SlimeUIElement GetSlimeUIFromUuid(string uuid) => uuidToSlimeDict[uuid];
+    /// <summary>The slime of that id, one made or received before the player's own quest result of the same id.</summary>
+    public SlimeUIElement GetSlimeUIFromUuid(string uuid) => FindMadeOrReceived(uuid) ?? levelToQuestResultDict[uuid];
+
+    /// <summary>The player's own creation or the received slime of that id, if any; the player's own quest results are left out.</summary>
+    public SlimeUIElement? FindMadeOrReceived(string uuid) => uuidToSlimeDict.TryGetValue(uuid, out SlimeUIElement slime) ? slime : null;
+
+    /// <summary>The player's own stored play of the quest level of that id, if any.</summary>
+    public SlimeUIElement? FindQuestResult(string levelUuid) =>
+        levelToQuestResultDict.TryGetValue(levelUuid, out SlimeUIElement result) ? result : null;
 
     /// <summary>The slimes that were saved on this computer: own creations, quest results and gifts.</summary>
     public IEnumerable<SlimeUIElement> UserSlimes => slimeListElems.Where(entry => entry.isUser);
@@ -68,12 +81,13 @@ public sealed partial class SlimeGallery
         slimeListElems.Clear();
         nameToSlimeDict.Clear();
         uuidToSlimeDict.Clear();
+        levelToQuestResultDict.Clear();
         foreach (SlimeUIElement slime in slimes)
         {
             slimeListElems.Add(slime);
             nameToSlimeDict[slime.name] = slime;
             if (slime.uuid != "")
-                uuidToSlimeDict[slime.uuid] = slime;
+                (slime.IsOwnQuestResult ? levelToQuestResultDict : uuidToSlimeDict)[slime.uuid] = slime;
         }
     }
 

@@ -52,7 +52,10 @@ public readonly partial record struct SlimeUIElement
 
     public bool IsNew => Cost > 0 && UsageValue == 0;
 
-    public bool IsDeleteable => isUser && !(isQuest && isLocal);
+    /// <summary>The player's own play of a quest level, which carries the level's id as every player's play of it does.</summary>
+    public bool IsOwnQuestResult => isQuest && isLocal;
+
+    public bool IsDeleteable => isUser && !IsOwnQuestResult;
 
     public bool IsLiked
     {

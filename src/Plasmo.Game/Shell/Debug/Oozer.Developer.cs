@@ -32,7 +32,8 @@ public sealed partial class Oozer
         GameUtils.SetPrefsDate(FirstRunTimeKey, first);
         foreach (string key in ShiftedDateKeys)
             GameUtils.SetPrefsDate(key, GameUtils.GetPrefsDate(key, Time.LocalNow).AddHours(-hours));
-        SubPrefsDateHours("RATING_LAST_KEY", hours);
+        foreach (string key in (string[])["RATING_LAST_KEY", "FurthestDailyReward", "FurthestMissionRefresh"])
+            SubPrefsDateHours(key, hours);
         Prefs.Save();
 
         GachaManager.Instance?.nextGachaTime = GameUtils.GetPrefsDate(NextGachaTimeKey, Time.LocalNow);

@@ -37,14 +37,7 @@ public sealed partial class Oozer
     public IEnumerator<Wait> RenderShareImage()
     {
         yield return Wait.Frame;
-        CreateRecordPanel.Show();
-        PixelTexture picture = TakePicture(RecCamera, ShareImageSide, ShareLayers);
-        CreateRecordPanel.Hide();
-
-        RawImage preview = ShareCanisterPanel.Child<RawImage>("CreateShareImage");
-        preview.Texture?.Dispose();
-        preview.Texture = picture;
-        WriteShareImage(picture);
+        MakeShareImage(isAhead: true);
     }
 
     public void OnShareCanister()
@@ -57,6 +50,10 @@ public sealed partial class Oozer
     public void OnShareRecording(string shareType)
     {
         CrashLog("Share started");
+
+        // A picture that could not be written ahead is made again now that the player asks for it, and without it nothing goes.
+        if (!shareImageReady && !MakeShareImage(isAhead: false))
+            return;
         ShareRecording(shareType);
     }
 
@@ -150,19 +147,42 @@ public sealed partial class Oozer
         InitShare(isReady ? ShareImageFile : "", "ShareCanister", message, messengerMessage: "");
     }
 
-    private void WriteShareImage(PixelTexture picture)
+    /// <summary>Renders the picture of the slime in its jar, shows it and writes it, answering whether it was written.</summary>
+    private bool MakeShareImage(bool isAhead)
+    {
+        CreateRecordPanel.Show();
+        PixelTexture picture = TakePicture(RecCamera, ShareImageSide, ShareLayers);
+        CreateRecordPanel.Hide();
+
+        RawImage preview = ShareCanisterPanel.Child<RawImage>("CreateShareImage");
+        preview.Texture?.Dispose();
+        preview.Texture = picture;
+        return WriteShareImage(picture, isAhead);
+    }
+
+    private bool WriteShareImage(PixelTexture picture, bool isAhead)
     {
         try
         {
             DataFolder.WriteAtomically(DataFolder.PathOf(ShareImageFile), picture.EncodePng(isQuick: true));
             SetShareImageReady(true);
             Log.Info("Share image saved to: " + shareImagePath);
+            return true;
         }
         catch (Exception failure) when (DataFolder.IsFileFailure(failure))
         {
             ForgetShareImage();
+
+            // The player saved nothing and has not yet asked for the picture, so only a share that needs it tells them.
+            if (isAhead)
+            {
+                Log.Warning("Unable to write the share picture ahead: " + failure.Message);
+                return false;
+            }
+
             ShowNotification(Translations.Translate("Unable to save slime. Please free some space."), animSpeed: 0.5f);
             LogException("Caught IOException in Oozer.RenderShareImage", failure);
+            return false;
         }
     }
 }

@@ -35,9 +35,9 @@ public sealed partial class Oozer
     private static void CreateFolders()
     {
         // A folder that cannot be made must not stop the game; the save that needs it tells the player.
-        GameUtils.TryOnDisk(() => Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath()), Log.Warning);
+        GameUtils.TryOnDisk(() => DataFolder.CreateFolder(SlimeStorage.GetPersistentFilePath()), Log.Warning);
         CrashLog("Awake() - after making sure slimepath dir exists");
-        GameUtils.TryOnDisk(() => Directory.CreateDirectory(SlimeStorage.GetPersistentIconPath()), Log.Warning);
+        GameUtils.TryOnDisk(() => DataFolder.CreateFolder(SlimeStorage.GetPersistentIconPath()), Log.Warning);
         CrashLog("Awake() - after making sure iconpath dir exists");
     }
 

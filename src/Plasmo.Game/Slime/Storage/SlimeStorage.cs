@@ -96,6 +96,12 @@ public static partial class SlimeStorage
             DataFolder.WriteAtomically(path, file);
             Log.Info($"Cutout '{path}' saved (size={file.Length / 1024} KB)");
         }
+        catch (Exception exception) when (DataFolder.IsFileFailure(exception))
+        {
+            // A full or locked disk is the player's to mend, not a fault of the game; the caller tells them.
+            Log.Warning($"Unable to write '{path}': {exception.Message}");
+            throw;
+        }
         catch (Exception exception)
         {
             Oozer.LogException("Caught Exception in SlimeData.SaveSlimeData", exception);

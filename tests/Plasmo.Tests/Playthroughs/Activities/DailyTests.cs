@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plasmo.Activities;
 using Plasmo.Creator;
 using Plasmo.Economy;
@@ -70,6 +71,7 @@ public sealed class DailyTests : IDisposable
             DailyMissionsManager.MissionComplete(MissionType.Guess);
             Assert.Equal((2, 0), (game.FindAll("ClaimedBtn").Count, game.FindAll("DailyMissionsPanel/ClaimBtn").Count));
         });
+        install.Next.ForgoDailyReward();
         install.After(TimeSpan.FromDays(1)).Play(game =>
         {
             game.Until("MissionsBadge");
@@ -108,6 +110,54 @@ public sealed class DailyTests : IDisposable
         game.UntilReady();
         GameUtils.SetPrefsDate("LastDailyReward", Time.LocalNow.Date.AddMinutes(minutesAfterMidnight));
         Assert.Equal(isDue, DailyRewardPanel.Instance.ShowIfNeeded(onClose: null));
+    });
+
+    [Fact]
+    public void AClockSetBackPaysTheRewardADayLaterButNeverTwiceForOneDay() =>
+        install.WithSetting("LastDailyReward", "unreadable").Play(game =>
+        {
+            game.UntilReady();
+            game.Tap("ClaimButton");
+            game.UntilGone("DailyRewardPanel");
+
+            // A year back, a day on, back to the day last paid, back again to the day paid in the past, then the next day.
+            (int DaysOn, bool IsDue)[] moves = [(1, true), (-365, false), (1, true), (364, false), (-364, false), (365, true)];
+            foreach ((int daysOn, bool isDue) in moves)
+            {
+                game.Skip(TimeSpan.FromDays(daysOn));
+                Oozer.Instance.ShowSlimeSelection();
+                Assert.True(isDue == game.IsVisible("DailyRewardPanel"), $"{daysOn} days on");
+                if (isDue)
+                {
+                    game.Tap("ClaimButton");
+                    game.UntilGone("DailyRewardPanel");
+                }
+            }
+
+            Assert.Equal(4, game.Events("DailyReward").Count);
+        });
+
+    [Fact]
+    public void MissionsGoOnThroughAClockSetBackAndStartAfreshWhenTheirCountdownEnds() => install.Play(game =>
+    {
+        OpenMissions(game);
+        game.Tap("LoginMission/ClaimBtn");
+        game.Skip(TimeSpan.FromDays(-365));
+        game.Wait();
+        Assert.True(game.IsVisible("LoginMission/ClaimedBtn"));
+
+        TimeSpan left = TimeSpan.Parse(game.TextOf("DailyMissionsPanel/TimerText"), CultureInfo.InvariantCulture);
+        Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromDays(1));
+        game.Skip(left + TimeSpan.FromSeconds(2));
+        game.Wait();
+        Assert.True(game.IsVisible("LoginMission/ClaimBtn"));
+        game.Tap("LoginMission/ClaimBtn");
+
+        // The missions of the day first seen were given already.
+        game.Skip(TimeSpan.FromDays(364));
+        game.Wait();
+        Assert.True(game.IsVisible("LoginMission/ClaimedBtn"));
+        Assert.Equal(2, game.Events("LoginDailyMissionClaimed").Count);
     });
 
     [Fact]

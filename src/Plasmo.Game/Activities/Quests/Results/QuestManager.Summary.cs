@@ -93,8 +93,7 @@ public sealed partial class QuestManager
     {
         Oozer.CrashLog("Saving quest slime");
         (oozer.recipeData, oozer.slimeUUID, oozer.displayLabel) = (recipeData, currentLevelData.uuid, currentLevelData.levelName);
-        SlimeGallery gallery = SlimeGallery.Instance;
-        SlimeUIElement? earlier = gallery.SlimeUuidExists(oozer.slimeUUID) ? gallery.GetSlimeUIFromUuid(oozer.slimeUUID) : null;
+        SlimeUIElement? earlier = SlimeGallery.Instance.FindQuestResult(oozer.slimeUUID);
 
         string prefix = FormattableString.Invariant($"{saveLevelIndex:00000}={starRating:00}_");
         if (oozer.TrySaveSlime(createUUID: false, isQuest: true, prefix) && earlier is { } old && old.name != oozer.slimeName)

@@ -158,7 +158,7 @@ public sealed class SlimeFileTests : EngineTest
 
         Assert.True(DataFolder.IsFileFailure(Record.Exception(() => SlimeStorage.SaveSlimeData(path, new SlimeData()))));
 
-        Assert.Contains("Caught Exception in SlimeData.SaveSlimeData", TakeErrors());
+        Assert.Empty(TakeErrors());
         Assert.Equal("id-1", SlimeStorage.GetSlimeData("Mine").slimeUUID);
     }
 
