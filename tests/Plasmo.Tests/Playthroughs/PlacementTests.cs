@@ -47,7 +47,8 @@ public sealed class PlacementTests : IDisposable
             game.Tap("GetButton");
             game.Tap("TakeReward");
 
-            // The album has no free room, so the toast covers what it must least, but never the card as it lands, nor moves.
+            // The album has no free room: the toast waits for the advert to close and the card to land, and then covers least,
+            // never the card, and stays where it is.
             AlbumCard won = SlimeGallery.Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false)
                 .First(card => card.Element == offered);
             Assert.Contains("Take a special offer", WatchToast(game, () => [won.Owner], withControls: false));

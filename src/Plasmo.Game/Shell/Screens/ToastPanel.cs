@@ -120,8 +120,9 @@ public sealed class ToastPanel : Component
     /// </summary>
     private void TryToPlace()
     {
+        // Under the busy panel, as while an advert plays, nothing can be seen or reached, so no place there tells anything.
         Room.Survey();
-        if (Room.StillSeconds < StillSecondsBeforeShowing)
+        if (Room.StillSeconds < StillSecondsBeforeShowing || Oozer.Instance.IsBusyPanelOn)
             return;
 
         (Vector2 offset, float width) = FindPlace();
@@ -152,8 +153,8 @@ public sealed class ToastPanel : Component
                 {
                     var offset = new Vector2(shift, -drop);
                     Rect plate = PlateAt(offset, size);
-                    if (plate.Y < 0)
-                        break;
+                    if (!Screen.SafeArea.Contains(plate.Min) || !Screen.SafeArea.Contains(plate.Max - Vector2.One))
+                        continue;
 
                     float covered = Room.Covered(plate);
                     if (covered == 0)
