@@ -11,8 +11,13 @@ public sealed class ClearPlace(SceneObject passer)
 
     private const float BackdropShare = 0.5f;
 
+    // Where there is no clear room, covering a control costs this many times more than covering words or a picture of the
+    // same size.
+    private const float ControlWeight = 10;
+
     private readonly List<Rect> taken = [];
     private readonly List<Rect> takenBefore = [];
+    private readonly List<float> weights = [];
 
     /// <summary>Seconds for which the screen has kept still, as the surveys saw it.</summary>
     public float StillSeconds { get; private set; }
@@ -25,21 +30,22 @@ public sealed class ClearPlace(SceneObject passer)
         takenBefore.Clear();
         takenBefore.AddRange(taken);
         taken.Clear();
+        weights.Clear();
         Collect(Oozer.MainCanvas);
         StillSeconds = IsAsBefore() ? StillSeconds + Time.Delta : 0;
     }
 
     public bool IsClear(Rect place) => Covered(place) == 0;
 
-    /// <summary>How much of what the screen shows that place covers, in square pixels.</summary>
+    /// <summary>How much of what the screen shows that place covers, in square pixels, controls weighing more.</summary>
     public float Covered(Rect place)
     {
         float covered = 0;
-        foreach (Rect shown in taken)
+        for (int index = 0; index < taken.Count; index++)
         {
-            Rect shared = shown.Intersection(place);
+            Rect shared = taken[index].Intersection(place);
             if (shared.Width > 0 && shared.Height > 0)
-                covered += shared.Width * shared.Height;
+                covered += shared.Width * shared.Height * weights[index];
         }
 
         return covered;
@@ -77,6 +83,7 @@ public sealed class ClearPlace(SceneObject passer)
         if (IsShown(node) && !IsBackdrop(node))
         {
             taken.Add(node.WorldRect.Expanded(Margin));
+            weights.Add(node.Get<IPressHandler>() is null ? 1 : ControlWeight);
             return;
         }
 
