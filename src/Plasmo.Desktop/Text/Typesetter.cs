@@ -20,8 +20,6 @@ internal sealed class Typesetter : ITypesetter
 
     // Puts the middle of a capital in the middle of its line, so that a centred label looks centred.
     private const float BaselineInSizes = 1.02f;
-    private const string NeverStartsLine = "、。，．！？：；）」』ー〜…ゃゅょっャュョッァィゥェォ!?,.:;)";
-    private const string NeverEndsLine = "（「『(";
     private const char Joiner = '\u200D';
 
     // Any size does to tell glyphs apart.
@@ -30,6 +28,7 @@ internal sealed class Typesetter : ITypesetter
     private readonly Lazy<FontLibrary> fonts = new();
     private readonly HarfBuzzSharp.Buffer shaping = new();
     private readonly GlyphStore glyphs = new();
+    private readonly LineBreaks lineBreaks;
     private readonly List<Piece> pieces = [];
     private readonly List<Line> lines = [];
     private readonly List<Line> trialLines = [];
@@ -45,6 +44,14 @@ internal sealed class Typesetter : ITypesetter
     // The styles of a plain text, which are all alike: kept, since a label lays out its text again whenever it changes.
     private CharacterStyle[] plainStyles = [];
 
+    public Typesetter()
+        : this(SystemIcu.Library)
+    {
+    }
+
+    /// <param name="icu">The library whose rules break the lines, or none for the game's own few rules.</param>
+    internal Typesetter(SystemIcu? icu) => lineBreaks = new LineBreaks(icu);
+
     public ITextLayout Layout(in TextRequest request)
     {
         (string text, CharacterStyle[] styles) = request.RichText ? RichText.Parse(request) : (request.Text, PlainStyles(request));
@@ -59,7 +66,7 @@ internal sealed class Typesetter : ITypesetter
             bool overflows = Fill(firstPiece, request);
 
             // A Japanese word too long for any line is broken between characters, and still counts as split so that a label shrinks first.
-            if (overflows && IsJapanese(text.AsSpan(start, end - start)))
+            if (overflows && LineBreaks.IsJapanese(text.AsSpan(start, end - start)))
             {
                 lines.RemoveRange(firstLine, lines.Count - firstLine);
                 pieces.RemoveRange(firstPiece, pieces.Count - firstPiece);
@@ -202,36 +209,6 @@ internal sealed class Typesetter : ITypesetter
         }
 
         return (range, x);
-    }
-
-    private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uFF00' and <= '\uFFEF';
-
-    private static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
-
-    private static bool IsKatakana(char c) => c is >= '\u30A0' and <= '\u30FF' or >= '\u31F0' and <= '\u31FF';
-
-    private static bool IsJapanese(ReadOnlySpan<char> text)
-    {
-        foreach (char c in text)
-        {
-            if (IsHiragana(c) || IsKatakana(c))
-                return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>With <paramref name="keepsJapaneseWords"/>, Japanese is broken between words only.</summary>
-    private static bool MayBreakBefore(ReadOnlySpan<char> text, int i, bool keepsJapaneseWords) =>
-        i > 0 && text[i] != ' ' && !NeverStartsLine.Contains(text[i]) && !NeverEndsLine.Contains(text[i - 1])
-        && (text[i - 1] is ' ' or '-' || (IsIdeographic(text[i]) || IsIdeographic(text[i - 1]))
-            && !(keepsJapaneseWords && IsWithinJapaneseWord(text[i - 1], text[i])));
-
-    // Japanese leaves no spaces between words, but a word ends where the kana of a particle or an ending give way to another script.
-    private static bool IsWithinJapaneseWord(char before, char after)
-    {
-        bool isSymbol = before is >= '\u3000' and <= '\u303F' or >= '\uFF01' and <= '\uFF0F' or >= '\uFF1A' and <= '\uFF20';
-        return !isSymbol && (IsHiragana(after) || IsIdeographic(before) && IsIdeographic(after) && !IsHiragana(before));
     }
 
     /// <summary>Fills lines with the pieces of a paragraph, from the first, and answers whether a word was wider than a line.</summary>
@@ -386,7 +363,8 @@ internal sealed class Typesetter : ITypesetter
     {
         ReadOnlySpan<char> paragraph = text.AsSpan(paragraphStart, paragraphEnd - paragraphStart);
         ReadOnlySpan<CharacterStyle> styles = textStyles.AsSpan(paragraphStart);
-        bool keepsJapaneseWords = keepsWordsWhole && IsJapanese(paragraph);
+        ReadOnlySpan<bool> mayStartLine = lineBreaks.Find(
+            text, paragraphStart, paragraphEnd, keepsWordsWhole ? LineBreaks.Keeping.Words : LineBreaks.Keeping.Characters);
         ReadOnlySpan<byte> levels = bidi.Levels;
         ReadOnlySpan<BidiClass> classes = bidi.Classes;
         int start = 0;
@@ -398,7 +376,7 @@ internal sealed class Typesetter : ITypesetter
             {
                 end += StringInfo.GetNextTextElementLength(paragraph[end..]);
             }
-            while (end < paragraph.Length && !MayBreakBefore(paragraph, end, keepsJapaneseWords)
+            while (end < paragraph.Length && !mayStartLine[end]
                 && !StandsAlone(classes[end]) && !StandsAlone(classes[start])
                 && levels[end] == levels[start] && styles[end] == styles[start] && FaceAt(paragraph, end, styles[end].Bold) == face);
 
@@ -406,7 +384,7 @@ internal sealed class Typesetter : ITypesetter
             (GlyphRange shaped, float width) = Shape(piece, face, styles[start].Size, rightToLeft: levels[start] % 2 == 1);
             pieces.Add(new Piece(paragraphStart + start, piece.Length, face, styles[start], levels[start], shaped, width)
             {
-                MayStartLine = MayBreakBefore(paragraph, start, keepsJapaneseWords),
+                MayStartLine = mayStartLine[start],
                 IsSpace = piece is " ",
                 Paragraph = bidi,
                 ParagraphStart = start,

@@ -9,7 +9,8 @@ public sealed class TypesetterTests
 
     private readonly Typesetter typesetter = new();
 
-    // Each line has room for one more character than its first word, which a break between any two characters would take.
+    // Each line has room for one more character than its first word, which a break between any two characters would take. The
+    // game's own rules, where the system has no ICU, do as well for these.
     [Theory]
     [InlineData("アクティベーターを入れよう", "アクティベーターを")]
     [InlineData("スライムに会いに来る", "スライムに")]
@@ -17,11 +18,47 @@ public sealed class TypesetterTests
     [InlineData("Plasmoはこの中で動く", "Plasmoはこの")]
     public void JapaneseWrapsBetweenWords(string text, string firstLine)
     {
-        float firstWidth = Measure(firstLine).Size.X;
-        ITextLayout layout = Measure(text, maxWidth: firstWidth + Measure("入").Size.X * 1.5f);
+        foreach (Typesetter setter in (Typesetter[])[typesetter, new Typesetter(icu: null)])
+        {
+            float firstWidth = Measure(setter, firstLine).Size.X;
+            ITextLayout layout = Measure(setter, text, maxWidth: firstWidth + Measure(setter, "入").Size.X * 1.5f);
 
-        Assert.Equal((2, false), (Lines(layout), layout.SplitsWord));
-        Assert.InRange(layout.Size.X, firstWidth - 1, firstWidth + 1);
+            Assert.Equal((2, false), (Lines(layout), layout.SplitsWord));
+            Assert.InRange(layout.Size.X, firstWidth - 1, firstWidth + 1);
+        }
+    }
+
+    // Laid out at every width from a few characters up, no line begins where the language's rules forbid it: within a word
+    // or phrase kept whole (marked "|" in the kept words), or at a small kana, a closing bracket or a full stop.
+    [Theory]
+    [InlineData("送り先はあなたが決めます。", "送|り|先")]
+    [InlineData("プレイの記録は、このコンピューターのデータフォルダーに保存されます。", "記|録")]
+    [InlineData("「スライム」をキュッとのばしてちょうだい。", "キ|ュ|ッ")]
+    [InlineData("“史莱姆”真好玩！你想再做一个吗？", "")]
+    public void JapaneseAndChineseLinesBeginOnlyWhereTheirRulesAllow(string text, string kept)
+    {
+        Assert.NotNull(SystemIcu.Library);
+        HashSet<int> forbidden = [.. Enumerable.Range(1, text.Length - 1).Where(i => "ゃゅょっャュョッァィゥェォ」』）”。、，！？".Contains(text[i]))];
+        foreach (string word in kept.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int at = text.IndexOf(word.Replace("|", ""), StringComparison.Ordinal);
+            forbidden.UnionWith(Enumerable.Range(at + 1, word.Replace("|", "").Length - 1));
+        }
+
+        // A phrase wider than the line is broken anyhow, but reported, so that the label shrinks instead.
+        float character = Measure(typesetter, "漢").Size.X;
+        int wrapped = 0;
+        for (float width = 3.5f * character; width < Measure(typesetter, text).Size.X; width += character / 2)
+        {
+            var layout = (TextLayout)Measure(typesetter, text, width);
+            if (layout.SplitsWord)
+                continue;
+            int[] starts = LineStarts(layout);
+            Assert.True(!starts.Any(forbidden.Contains), $"At {width / character:0.0} characters a line begins at {string.Join(", ", starts.Select(i => text[i..]))}");
+            wrapped += starts.Length > 0 ? 1 : 0;
+        }
+
+        Assert.True(wrapped > 3, $"Only {wrapped} widths wrap whole.");
     }
 
     [Fact]
@@ -135,8 +172,14 @@ public sealed class TypesetterTests
         return picture.PeekPixels().GetPixelSpan().ToArray();
     }
 
-    private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) =>
-        typesetter.Layout(new TextRequest(text, Size) { MaxWidth = maxWidth, Align = TextAlign.Left });
+    private ITextLayout Measure(string text, float maxWidth = float.PositiveInfinity) => Measure(typesetter, text, maxWidth);
+
+    private static ITextLayout Measure(Typesetter setter, string text, float maxWidth = float.PositiveInfinity) =>
+        setter.Layout(new TextRequest(text, Size) { MaxWidth = maxWidth, Align = TextAlign.Left });
+
+    // On a left-aligned line the caret only moves right, so it falls back to the left edge after the first unit of a new line.
+    private static int[] LineStarts(TextLayout layout) =>
+        [.. Enumerable.Range(2, layout.CaretOffsets.Length - 2).Where(i => layout.CaretOffsets[i] < layout.CaretOffsets[i - 1] - 0.5f).Select(i => i - 1)];
 
     private int Lines(ITextLayout layout) => (int)MathF.Round(layout.Size.Y / Measure("あ").Size.Y);
 }

@@ -244,6 +244,24 @@ public sealed class AlbumTests : IDisposable
             Assert.Equal(["Album button", "Album button"], game.Events("GalleryTab").Select(tab => $"{tab["group"]} {tab["source"]}"));
         });
 
+    [Fact]
+    public void OverTheStagesTheOffersHeaderPointsBackUpOnceTheyHaveScrolledAway() => install
+        .WithSetting("LevelMode", 1).WithSetting("UserLevel", 0)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            Assert.False(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
+
+            Instance.ScrollToAlbumHeader(1, immediate: true);
+            game.WaitSeconds(1);
+            Assert.True(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
+
+            game.Tap("CardAlbumSpecialOfferFloatingHeader");
+            game.WaitSeconds(2);
+            Assert.Equal(1, Instance.Tabs[Group.Album].scroller.NormalizedPosition.Y);
+            Assert.False(game.IsVisible("CardAlbumSpecialOfferFloatingHeader/BackUp"));
+        });
+
     /// <summary>The topmost card in view that shows the element.</summary>
     private static AlbumCard CardOf(CreateElement element) => Instance.SlimeSelectPanel.GetAllInSubtree<AlbumCard>(includeInactive: false)
         .Where(card => card.Element == element).MaxBy(card => card.Owner.Position.Y)

@@ -32,7 +32,9 @@ public sealed class GiftTests : IDisposable
         {
             PlayOwnSlime(game, "Zoë & co +1");
             WrapAndShare(game);
-            Assert.StartsWith("Copied!", game.TextOf("ShareMessage"));
+
+            // The toast tells of the copy, and the panel goes on saying what to do with the link.
+            Assert.Equal(("Copied! Paste it into a message.", Phrases.Get("GiftShareHint")), (game.TextOf(Toast), game.TextOf("ShareMessage")));
             game.Tap("CloseGiftCreateBtn");
             game.Until("GiftButton");
             Assert.Single(game.Events("ShareGift"));

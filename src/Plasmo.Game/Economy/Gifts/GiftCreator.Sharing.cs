@@ -67,7 +67,6 @@ public sealed partial class GiftCreator
         Oozer.AnalyticsEvent("GiftCreateReady");
         Log.Info($"Generated a gift link of {link.Length} characters");
         oozer.InitShare(imageFname: "", "ShareGift", link, messengerMessage: link);
-        MainPanel.Child<Label>("ShareMessage").Phrase = "GiftShareHint";
         MainPanel.Child("GiftSharePanel").Show();
         AudioManager.Instance?.Play("Shine");
         Oozer.CrashLog("Finished waiting for dynamic link, share is ready");
@@ -95,9 +94,6 @@ public sealed partial class GiftCreator
     {
         Oozer.CrashLog("After sharing gift");
 
-        // The toast says so too, but that of a completed mission may replace it at once.
-        bool isShared = !message.StartsWith(Oozer.CancelledShare, StringComparison.Ordinal);
-        MainPanel.Child<Label>("ShareMessage").Phrase = isShared ? NativeShare.CopiedNotice : NativeShare.FailedNotice;
         if (giftCreditCoins > 0 && EligibleForCoins())
         {
             giftCreditGiven = true;

@@ -18,7 +18,10 @@ public static class AlbumScreens
         AlbumTemplates.DressOfferHeader(floating);
         floating.Tappable(() => SlimeGallery.Instance.ScrollToAlbumHeader(SlimeGallery.OfferSection, immediate: false)).Squash = 0.03f;
         floating.Child("Icon").Page("Detached").Badge("DetachedOverlayPanel", "AvailableText").At(Anchor.TopRight, -12, -18);
-        page.tab.Animated(entry: null, Clip.While("Attached", true).Hold("Detached", Channel.Alpha, 0));
+
+        // Once the offers have scrolled away, the header that stays over the stages points back up to them.
+        floating.Glyph("BackUp", "up", 36).At(Anchor.Right, -46, 2);
+        page.tab.Animated(entry: null, Clip.While("Attached", true).Hold("Detached", Channel.Alpha, 0).Hold("BackUp", Channel.Alpha, 0));
     }
 
     public static AlbumCardZoom BuildZoom(ISceneNode dialogs)
@@ -28,7 +31,7 @@ public static class AlbumScreens
         root.Tappable(zoom.ZoomOut).Squash = 0;
 
         SceneObject buttons = root.Group("MoreButtons").Sized(420, 90).At(Anchor.Center, 0, -310).With(new CanvasGroup());
-        buttons.Button("CreateFromCardButton", "Make a slime", Tone.Mint, zoom.CreateFromCard, "Icons/create", width: 400, height: 88);
+        buttons.Button("CreateFromCardButton", "MakeFromCard", Tone.Mint, zoom.CreateFromCard, "Icons/create", width: 400, height: 88);
         buttons.RoundButton("CloseBtn", "close", Tone.Coral, zoom.ZoomOut, size: 64).At(Anchor.Center, 226, 690);
         root.AlbumCard("Card", ZoomedCardScale).At(Anchor.Center, 0, 60);
         return zoom;

@@ -111,6 +111,7 @@ public sealed partial class SlimeGallery
         else
             header = albumHeaders[OfferSection] = AlbumTab.List.AddStaticItem(albumTemplates.OfferHeader);
         header.Child("TimerFrame").IsActive = liveOffers > 0 && UseNewSpecialOfferTimer;
+        CardAlbumSpecialOfferFloatingHeader.Child("BackUp").IsActive = !CardAlbumSpecialOfferFloatingHeader.Child("TimerFrame").IsActive;
 
         foreach (SceneObject overlay in AlbumSpecialCountOverlays)
             (overlay.IsActive, overlay.Child<Label>("AvailableText").Text) = (liveOffers > 0, $"+{liveOffers}");

@@ -3,8 +3,8 @@ namespace Plasmo.Shell;
 /// <summary>The game's way to the share sheet and to its store page.</summary>
 public sealed class NativeShare
 {
-    public const string CopiedNotice = "Copied! Paste it into a message.";
-    public const string FailedNotice = "Sharing did not work. Please try again.";
+    private const string CopiedNotice = "Copied! Paste it into a message.";
+    private const string FailedNotice = "Sharing did not work. Please try again.";
 
     private const float NoticeSpeed = 0.7f;
 

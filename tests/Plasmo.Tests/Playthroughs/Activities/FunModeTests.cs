@@ -15,6 +15,25 @@ public sealed class FunModeTests : IDisposable
     public void Dispose() => install.Dispose();
 
     [Fact]
+    public void ThePictureButtonsSayTheirWordsOnOneLineAtFullSizeInEveryLanguage() => install.Play(game =>
+    {
+        game.UntilReady();
+        SceneObject done = Scene.Roots.SelectMany(root => root.Subtree()).First(node => node.Get<FunDonePanel>() is not null);
+        Label[] words = [.. done.GetAllInSubtree<Button>().Select(button => button.Owner.DeepChild<Label>("Text")).OfType<Label>()];
+        Assert.Equal(3, words.Length);
+        var typesetter = Services.Get<ITypesetter>();
+        foreach (string language in (string[])["English", "Russian", "Portuguese", "Spanish", "Japanese", "ChineseSimplified", "French"])
+        {
+            IReadOnlyDictionary<string, string> book = PhraseBook.Of(language)!.Entries;
+            foreach (Label label in words)
+            {
+                float width = typesetter.Layout(new TextRequest(book[label.Phrase!], label.FontSize) { Bold = label.Bold }).Size.X;
+                Assert.True(width <= label.MaxWidth, $"{language} \"{book[label.Phrase!]}\" is {width:0} wide in room for {label.MaxWidth:0}.");
+            }
+        }
+    });
+
+    [Fact]
     public void AColouringIsPaintedPaidSavedSharedAndMadeTheWallpaper() => install.Play(game =>
     {
         Enter(game, "PaintTile");

@@ -110,19 +110,19 @@ public static partial class FunScreens
 
     private static void BuildDone(SceneObject dialogs)
     {
-        const float HalfWidth = 216;
+        const float Width = Dialog.ContentWidth;
         var dialog = new Dialog(dialogs, nameof(FunDonePanel), "Beautiful!", Tone.Pink);
         FunDonePanel panel = dialog.Root.Add<FunDonePanel>();
         dialog.CloseButton(action: panel.OnClose);
-        dialog.Card("Frame", radius: 22, Color.White).Sized(272, 468).Tilted(-2).Photo("PaintingImage", radius: 14).Fill(10);
+        dialog.Card("Frame", radius: 22, Color.White).Sized(236, 410).Tilted(-2).Photo("PaintingImage", radius: 14).Fill(10);
 
-        SceneObject buttons = dialog.Buttons();
-        buttons.Button("SaveButton", "Save", Tone.Mint, panel.OnSave, "Glyphs/download", HalfWidth);
-        buttons.Button("WallpaperButton", "Wallpaper", Tone.Grape, panel.OnSetWallpaper, "Glyphs/wallpaper", HalfWidth);
+        // Each button takes the card's width, as half of it leaves too little room for the words of some languages.
+        dialog.Button("SaveButton", "Save", Tone.Mint, panel.OnSave, "Glyphs/download", Width);
+        dialog.Button("WallpaperButton", "Wallpaper", Tone.Grape, panel.OnSetWallpaper, "Glyphs/wallpaper", Width);
 
         // The tag is on the button, so that a result cannot bring back the row that the age gate took away.
         dialog.Column("FunSharePanelMtr")
-            .Button("FunShareButton", "Share", Tone.Sky, () => panel.OnShare("Other"), "Glyphs/share", Dialog.ContentWidth)
+            .Button("FunShareButton", "Share", Tone.Sky, () => panel.OnShare("Other"), "Glyphs/share", Width)
             .Owner.Tag = FunDonePanel.SocialTag;
         dialog.Confetti();
     }

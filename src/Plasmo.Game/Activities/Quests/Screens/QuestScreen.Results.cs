@@ -8,7 +8,7 @@ public static partial class QuestScreen
     private const float MascotY = 250;
     private const float SecondsPerStar = 0.45f;
 
-    private static readonly string[] RowPhrases = ["Base", "Color", "Decoration", "Its colors", "Decoration 2", "Its colors"];
+    private static readonly string[] RowPhrases = ["Base", "Color", "Decoration", "Decoration colors", "Decoration 2", "Decoration 2 colors"];
 
     private static void BuildSummaries(SceneObject parent, QuestManager quests)
     {

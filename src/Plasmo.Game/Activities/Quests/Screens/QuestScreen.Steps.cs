@@ -36,6 +36,8 @@ public static partial class QuestScreen
 
     private static void AsOption(this CreateElementButton card, Vector2 size)
     {
+        // The pick itself sounds as right, wrong or chosen, so the card does not click as well.
+        card.Owner.Require<Button>().Feedback = null;
         card.Sized(size.X, size.Y).With(new CanvasGroup())
             .Animated(entry: null, new Clip("Mistake").Key("", Channel.Angle, (0, 0), (0.08f, 9), (0.2f, -8), (0.32f, 5), (0.45f, 0)));
 
