@@ -34,6 +34,7 @@ public sealed class GiftTests : IDisposable
             WrapAndShare(game);
 
             // The toast tells of the copy, and the panel goes on saying what to do with the link.
+            game.Until(Toast);
             Assert.Equal(("Copied! Paste it into a message.", Phrases.Get("GiftShareHint")), (game.TextOf(Toast), game.TextOf("ShareMessage")));
             game.Tap("CloseGiftCreateBtn");
             game.Until("GiftButton");
