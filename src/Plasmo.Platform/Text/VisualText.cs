@@ -67,6 +67,9 @@ public static class VisualText
             (current, joinsLeft) = ([], joins);
         }
 
+        // A stranger's text may end with a grapheme joiner that holds on for a letter that never comes.
+        if (current.Count > 0)
+            beads.Add((current, joinsLeft, false));
         return [.. beads.Select(bead => Drawn(bead.Graphemes, bead.JoinsLeft, bead.JoinsRight))];
     }
 

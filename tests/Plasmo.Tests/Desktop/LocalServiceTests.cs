@@ -71,15 +71,56 @@ public sealed class LocalServiceTests : EngineTest
             LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name);
     }
 
-    [Fact]
-    public void AFullLogMakesWayForANewOne()
+    // A thousand events wait for collection to be allowed, in the order in which they came; more are dropped, not the first.
+    [Theory]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(1001)]
+    public void AtMostAThousandEventsWaitForCollection(int early)
     {
-        foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes), "next"])
+        var analytics = new LocalBackendAnalytics();
+        for (int i = 0; i < early; i++)
+            analytics.LogEvent($"early{i}", []);
+        analytics.EnableCollection();
+        analytics.LogEvent("late", []);
+        analytics.EnableCollection();
+
+        string[] logged = [.. LoggedEvent.ReadAll(DataFolder.PathOf(LoggedEvent.BackendLog), null).Select(line => line.Name)];
+        Assert.Equal([.. Enumerable.Range(0, Math.Min(early, 1000)).Select(i => $"early{i}"), "late"], logged);
+    }
+
+    // The first line and its line break fill the file to the limit, less a byte, or to it or past it.
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void AFullLogMakesWayForANewOne(int bytesOverLimit, bool makesWay)
+    {
+        foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes + bytesOverLimit - 1), "next"])
         {
             LogFolder.Append("full.log", line);
             LogFolder.Flush();
         }
 
-        Assert.Equal("next\n", File.ReadAllText(DataFolder.PathOf("logs/full.log")));
+        Assert.Equal(makesWay, File.ReadAllText(DataFolder.PathOf("logs/full.log")) == "next\n");
+    }
+
+    [Fact]
+    public void ALogMakesWayEachTimeItFillsAndKeepsOneOlderFile()
+    {
+        string log = DataFolder.PathOf("logs/full.log");
+        foreach (string round in (string[])["1", "2", "3"])
+        {
+            foreach (string line in (string[])[new('x', (int)LogFolder.MostFileBytes), round])
+            {
+                LogFolder.Append("full.log", line);
+                LogFolder.Flush();
+            }
+
+            Assert.Equal($"{round}\n", File.ReadAllText(log));
+        }
+
+        Assert.Equal(["full.log", "full.log.1"], Directory.GetFiles(Path.GetDirectoryName(log)!).Select(Path.GetFileName).Order());
+        Assert.StartsWith("2\n", File.ReadAllText(log + ".1"), StringComparison.Ordinal);
     }
 }

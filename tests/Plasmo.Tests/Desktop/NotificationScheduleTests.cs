@@ -35,6 +35,16 @@ public sealed class NotificationScheduleTests : EngineTest, IDesktopNotifier
         Assert.Empty(IdsOnFile);
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void ANoticeIsShownAtTheMomentItIsDueAndNotBefore(int millisecondsAfter, bool isShown)
+    {
+        Schedule(1, minutes: 10, "due");
+        Clock.Advance(TimeSpan.FromMinutes(10) + TimeSpan.FromMilliseconds(millisecondsAfter));
+        Assert.Equal(isShown, shown.Count == 1);
+    }
+
     [Fact]
     public void NoticesThatFellDueWhileAwayAreEachShownOnceByTheLatest()
     {

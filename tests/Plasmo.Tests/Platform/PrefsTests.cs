@@ -22,6 +22,27 @@ public sealed class PrefsTests : EngineTest
         Assert.Equal(damage, File.ReadAllText(SettingsFile + ".damaged"));
     }
 
+    // Changes that keep coming, as a slider dragged or a timer counted, must not put the writing off until they stop.
+    [Fact]
+    public void SteadyChangesReachTheDiskWithinASecond()
+    {
+        Prefs.Load();
+        int second = Time.TargetFrameRate;
+        for (int frame = 1; frame <= 3 * second; frame++)
+        {
+            Prefs.SetInt("coins", frame);
+            Step();
+            if (frame >= second)
+                Assert.InRange(CoinsOnDisk(), frame - second, frame);
+        }
+
+        static int CoinsOnDisk()
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(SettingsFile));
+            return json.RootElement.GetProperty("coins").GetInt32();
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"coins\": 9")]

@@ -185,6 +185,23 @@ public sealed class AlbumTests : IDisposable
             Assert.True(seal.Contains(padlock.Center) && seal.YMax < game.Find("StageHeader").WorldRect.Center.Y);
         });
 
+    // The player's own stage and those before it are open; only the ones above it lie under a padlock and say so.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void OnlyTheStagesAboveThePlayersOwnAreLocked(int level) => install.WithSetting("LevelMode", 1).WithSetting("UserLevel", level)
+        .Play(game =>
+        {
+            game.OpenGallery(Group.Album);
+            game.Wait(2);
+            List<SceneObject> items = [.. Instance.Tabs[Group.Album].scroller.Content.Children];
+            List<SceneObject> headers = items.FindAll(item => item.Name.StartsWith("StageHeader", StringComparison.Ordinal));
+            Assert.Equal(headers.Count - 1 - level, items.Count(item => item.Name.StartsWith("StageLock", StringComparison.Ordinal)));
+            Assert.Equal(
+                headers.Select((_, stage) => stage > level),
+                headers.Select(header => header.Child<Label>("CollectedTitle").Phrase == "Locked"));
+        });
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

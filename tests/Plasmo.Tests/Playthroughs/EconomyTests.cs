@@ -21,6 +21,16 @@ public sealed class EconomyTests : IDisposable
     [InlineData(10_000, 25)]
     public void LargerSumsFlyMoreCoins(int sum, int coins) => Assert.Equal(coins, CoinCollector.CoinCount(sum));
 
+    // Below a hundred coins a prize is rounded up to tens, from a hundred on to hundreds.
+    [Theory]
+    [InlineData(10, 1.5f, 20)]
+    [InlineData(90, 1.5f, 140)]
+    [InlineData(100, 1.5f, 200)]
+    [InlineData(1500, 1.5f, 2300)]
+    [InlineData(100, 1, 100)]
+    public void APrizeScaledIsRoundedUpToTensOrHundreds(int coins, float factor, int scaled) =>
+        Assert.Equal(scaled, new CoinPrize(coins, 1).Scaled(factor));
+
     [Fact]
     public void CoinPrizesFollowThePriceAndAreRoundedUp()
     {
@@ -83,6 +93,28 @@ public sealed class EconomyTests : IDisposable
             game.PickBase(locked.Single(element => !element.IsLockedInAlbum).buttonLabel);
             game.StirThrough();
         });
+
+    // With every decoration won and each draw taking the last candidate, a roll of the whole list shows a colour, one that
+    // favours bases or decorations a base.
+    [Theory]
+    [InlineData(0, 0, 0, "proto")]
+    [InlineData(1, 0, 0, "color")]
+    [InlineData(6, 1, 5, "proto")]
+    [InlineData(5, 1, 5, "color")]
+    [InlineData(3, 1, 0, "proto")]
+    [InlineData(2, 1, 0, "color")]
+    [InlineData(4, 1, 2, "proto")]
+    [InlineData(3, 1, 2, "color")]
+    public void AChestFavoursTheKindsGoneWithoutTheLongest(int opened, int lastBase, int lastDecoration, string kind) =>
+        install.WithConfig("AnotherDailyGachaByAd", false).WithSetting("gachaCount", 1).WithSetting("openedGachas", opened)
+            .WithSetting("lastProtoIndex", lastBase).WithSetting("lastDecoIndex", lastDecoration).Play(game =>
+            {
+                game.OpenGallery(SlimeGallery.Group.User);
+                CreateData.Instance.elements.FindAll(element => element.Type == CreateElement.ElemType.deco).ForEach(deco => deco.AlbumUnlock());
+                Rng.Source = new LastDraw();
+                OpenWaitingChest(game);
+                Assert.Equal(kind, game.Events("GachaOpen").Single()["card1type"]);
+            });
 
     [Fact]
     public void AnAdvertDoublesAChestOnlyWhenWatchedAndOnlyOnce() =>
@@ -152,6 +184,38 @@ public sealed class EconomyTests : IDisposable
             game.Wait();
             Assert.Equal((70, 19), (Wallet.Energy, Wallet.TimeToFullEnergy().Minutes));
         });
+
+    [Theory]
+    [InlineData(9, "10")]
+    [InlineData(10, "20")]
+    public void AQuestCostsHalfItsEnergyBeforeTheTenthLevel(int level, string cost) =>
+        install.WithSetting("QuestCurrentLevel", level).WithConfig("EnergyActive", 1).Play(game =>
+        {
+            game.OpenQuests();
+            game.Until(() => game.IsVisible("EnergyCost"));
+            Assert.Equal(cost, game.TextOf("EnergyCostText"));
+        });
+
+    // Each twenty points that the bar lacks beyond the first take another quarter of an hour after the running one.
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(80, 14)]
+    [InlineData(79, 29)]
+    [InlineData(60, 29)]
+    [InlineData(59, 44)]
+    public void EnergyIsFullAfterAQuarterOfAnHourForEachTwentyItLacks(int energy, int minutes) =>
+        install.WithConfig("EnergyActive", 1).WithSetting("energy", energy).Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((energy, minutes), (Wallet.Energy, (int)Wallet.TimeToFullEnergy().TotalMinutes));
+        });
+
+    private sealed class LastDraw : Random
+    {
+        public override float NextSingle() => 0.999f;
+
+        public override int Next(int minValue, int maxValue) => Math.Max(minValue, maxValue - 1);
+    }
 
     private static void TapInTurn(GameDriver game, params string[] names)
     {

@@ -226,6 +226,7 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(5, warnings.Count(warning => Regex.IsMatch(warning, "^Error opening gift: .*(damaged|UUID|range)")));
     });
 
+    // An id or a jar that would make no file name is refused before the present is offered, and as a stranger's fault.
     [Fact]
     public void AHostileSlimeWritesNothingAndTheNextStartWorks()
     {
@@ -236,15 +237,40 @@ public sealed class GiftTests : IDisposable
             foreach (string link in links)
             {
                 game.Link(link);
-                game.Tap("OpenGiftButton");
-                game.UntilGone("GiftRecievePanel");
                 game.WaitSeconds(1);
+                Assert.False(game.IsVisible("OpenGiftButton"));
                 Assert.Equal(("Unable to open gift:\nBoo", Oozer.DEFAULT_SLIME_NAME), (game.TextOf(Toast), Live.slimeName));
-                Assert.Contains(game.TakeErrors(), error => $"{error}".Contains("General Error"));
+                Assert.Empty(game.TakeErrors());
                 Assert.Empty(StoredFiles);
             }
         });
         install.Play(game => game.UntilReady());
+    }
+
+    // Letters that end in a grapheme joiner hold on for one more that never comes; the last letter is a bead all the same.
+    [Fact]
+    public void AGiftWhoseLettersEndHoldingOnOpensAndOpensAgainAfterARestart()
+    {
+        const string HeldOn = "A\u034F";
+        install.Play(game =>
+        {
+            game.UntilReady();
+            game.Link(LinkTo(slime =>
+            {
+                slime.decoData = [SlimeStorage.GetSlimeData("__deco_letters").decoData![0]];
+                slime.decoData[0].letters = HeldOn;
+            }));
+            game.Tap("OpenGiftButton");
+            game.Until("JarHint");
+            Assert.Equal(HeldOn, Live.CurDeco!.letters);
+            Assert.NotEmpty(Live.CurChildren);
+            Assert.Equal(Live.CurChildren.Count, Live.SlimeChildren.Children.Count);
+        });
+        install.Play(game =>
+        {
+            game.UntilReady();
+            Assert.Equal((HeldOn, true), (Live.CurDeco!.letters, Live.uiElement.isUser));
+        });
     }
 
     [Fact]

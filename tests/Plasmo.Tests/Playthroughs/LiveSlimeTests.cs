@@ -46,13 +46,13 @@ public sealed class LiveSlimeTests : IDisposable
     });
 
     [Fact]
-    public void AnExplodedSheetDoesNotSpoilTheNextSlime() => install.Play(game =>
+    public void AnAbsurdSlimeDoesNotSpoilTheNextSlime() => install.Play(game =>
     {
         game.UntilReady();
         Load(record => (record.physicsSpeed, record.bubbleFrequency, record.movementSoundDecayDuration) = (1e9f, 1, 1e30f));
         game.Stir(30);
         game.RunDrawnFrame();
-        Assert.Contains(Slime.Body.newPos, position => !float.IsFinite(position.X));
+        Assert.True(Slime.currentPhysicsSpeed > 1e8f);
 
         Slime.ChangeSlime("Dadoro");
         game.Stir(30, lifts: false);

@@ -31,10 +31,14 @@ public sealed class Canister : Component
     }
 
     /// <summary>Makes a jar in the middle of <paramref name="parent"/>, as large as fits it.</summary>
-    public static Canister CreateCanister(string canisterID, SceneObject parent)
+    /// <param name="isSlimes">Whether the id is a slime's, which a stranger may have written, rather than one of the
+    /// catalogue's or the levels', which only the game writes; an unknown one is then warned of instead of an error.</param>
+    public static Canister CreateCanister(string canisterID, SceneObject parent, bool isSlimes)
     {
         CreateElementCanister? element = CreateData.Instance.GetCanisterById(canisterID);
-        if (element is null)
+        if (element is null && isSlimes)
+            Log.Warning("Unknown/Empty Slime Canister ID: " + canisterID);
+        else if (element is null)
             Log.Error("Unknown/Empty Slime Canister ID: " + canisterID);
 
         return Jar.Build(parent, element?.id ?? CreateElementCanister.DEFAULT_CANISTER).Add(new Canister { CanisterID = canisterID });

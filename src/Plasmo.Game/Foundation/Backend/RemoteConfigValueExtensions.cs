@@ -17,11 +17,12 @@ public static class RemoteConfigValueExtensions
         if (typeof(T) != typeof(int) && typeof(T) != typeof(float) && typeof(T) != typeof(bool))
             return (T)keys.GetValueObject(key, defaultValue);
 
+        // The service's values may have been replaced, without the key, since the key set was read on another thread.
         try
         {
             return TryConvert(keys.GetConfigValue(key), out T value) ? value : defaultValue;
         }
-        catch (Exception)
+        catch (KeyNotFoundException)
         {
             return defaultValue;
         }
@@ -33,7 +34,7 @@ public static class RemoteConfigValueExtensions
         {
             return Convert(keys.GetConfigValue(key), defaultValue) ?? defaultValue;
         }
-        catch (Exception)
+        catch (Exception exception) when (exception is KeyNotFoundException or NotSupportedException)
         {
             return defaultValue;
         }

@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Plasmo;
 
 // Storing the live slime with its icon, and deleting stored ones.
@@ -162,7 +164,8 @@ public sealed partial class Oozer
             if (File.Exists(icon) || !File.Exists(SlimeStorage.GetPersistentFname(slime.name)))
                 continue;
 
-            // A slime that will not open keeps its placeholder, and is offered for deletion when the player picks it.
+            // A slime that will not open keeps its placeholder, and is offered for deletion when the player picks it. Any other
+            // failure is the game's own, and is reported as one; the start still goes on to the last slime.
             try
             {
                 ChangeSlime(slime, quietly);
@@ -171,9 +174,13 @@ public sealed partial class Oozer
                 SlimeGallery.Instance.ForgetThumbnail(slime.name);
                 Log.Info("Drew the lost icon of " + slime.name);
             }
-            catch (Exception failure)
+            catch (Exception failure) when (failure is SerializationException || DataFolder.IsFileFailure(failure))
             {
                 Log.Warning($"Unable to draw the lost icon of {slime.name}: {failure.Message}");
+            }
+            catch (Exception failure)
+            {
+                LogException("Caught Exception in Oozer.RestoreLostIcons", failure);
             }
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -92,7 +93,8 @@ public sealed partial class Oozer
     }
 
     // Whatever is wrong with one file, the player must be left with a slime and its controls. The default comes from the game
-    // itself, since the data folder may hold a damaged file under its name too.
+    // itself, since the data folder may hold a damaged file under its name too. A file that will not open is only warned of;
+    // any other failure is the game's own, and is reported as one.
     private void ChangeSlimeOrDefault(SlimeUIElement element, string warning)
     {
         try
@@ -101,7 +103,10 @@ public sealed partial class Oozer
         }
         catch (Exception failure) when (element.name != DEFAULT_SLIME_NAME || File.Exists(SlimeStorage.GetPersistentFname(element.name)))
         {
-            Log.Warning($"{warning} ({failure.Message})");
+            if (failure is SerializationException || DataFolder.IsFileFailure(failure))
+                Log.Warning($"{warning} ({failure.Message})");
+            else
+                LogException(warning, failure);
             ChangeSlime(SlimeGallery.Instance.SlimeNameToElement(DEFAULT_SLIME_NAME), default, SlimeStorage.GetShippedSlimeData);
         }
     }

@@ -3,7 +3,6 @@ namespace Plasmo;
 // The live slime's sheet: how it is set up at each load, and its step in each frame.
 public sealed partial class Oozer
 {
-    private const float ShakenDecay = 0.3f;
     private const float FpsLogIntervalSeconds = 10;
 
     /// <summary>The momentary speed, which a shake raises and which then eases back to <see cref="physicsSpeed"/>.</summary>
@@ -84,7 +83,7 @@ public sealed partial class Oozer
         ReopenIdleSocialPanel();
         MoveSoundTowardsFinger();
         CreateBubbleEffect();
-        float totalSpeed = Simulate();
+        float totalSpeed = Body.Simulate(physicsSpeed, currentPhysicsSpeed, velocityDecay, stretchFactor, tightnessFactor);
         ApplySpecialEffects();
         if (SlimeCreator.Instance.IsAtLeastOneCreationCompleted && !showPlaySlider)
             Economics.Instance.CalculateSlimeMoveCredits(totalSpeed);
@@ -118,14 +117,6 @@ public sealed partial class Oozer
 
         lastFpsCounterDisplay = Time.Now;
         IsFingerTouching = false;
-    }
-
-    private float Simulate()
-    {
-        float decay = currentPhysicsSpeed > physicsSpeed * 1.1f ? ShakenDecay : velocityDecay;
-        float totalSpeed = Body.Integrate(decay, pull: physicsSpeed * physicsSpeed * 0.02f);
-        Body.Relax(physicsStrength: MathF.Pow(currentPhysicsSpeed, 4), stretchFactor, tightnessFactor);
-        return totalSpeed;
     }
 
     private void MeasureFrameRate()

@@ -155,16 +155,28 @@ public sealed partial class Oozer
         return new Rect((seen.Min - sheet.Min) / sheet.Size, seen.Size / sheet.Size);
     }
 
+    /// <summary>The bead that the pieces of one colour of a letters decoration show: each colour the next, the last for any more.</summary>
+    internal static string LetterOf(string letters, int variant)
+    {
+        string[] beads = VisualText.Beads(string.IsNullOrEmpty(letters) ? DefaultLetters : letters);
+        return beads[Math.Min(variant, beads.Length - 1)];
+    }
+
+    // The letter is drawn before the piece is made, so that one which could not be drawn would leave no piece behind.
     private SceneObject CopyPiece(DecoElement deco, Material?[] letterMaterials)
     {
-        SceneObject piece = deco.childObject!.Clone(SlimeChildren);
         int variant = Rng.Range(0, deco.childMaterials!.Length);
         Material material = deco.childMaterials[variant]!;
+        Material? letter = deco.childObject!.GetInSubtree<TextMesh>() is null
+            ? null
+            : letterMaterials[variant] ??= CreateLetterMaterial(deco, variant, material.RenderQueue);
+        SceneObject piece = deco.childObject.Clone(SlimeChildren);
         MeshRenderer renderer = piece.Require<MeshRenderer>();
         renderer.Materials = renderer.Materials.Length > 1 && deco.childMaterials2 is { Length: > 0 } second
             ? [material, second[variant], .. renderer.Materials[2..]]
             : [material, .. renderer.Materials[1..]];
-        piece.GetInSubtree<TextMesh>()?.Material = letterMaterials[variant] ??= CreateLetterMaterial(deco, variant, material.RenderQueue);
+        if (letter is not null)
+            piece.GetInSubtree<TextMesh>()!.Material = letter;
         foreach (SceneObject part in piece.Subtree())
             part.Layer = SlimeChildren.Layer;
         return piece;
@@ -172,8 +184,7 @@ public sealed partial class Oozer
 
     private Material CreateLetterMaterial(DecoElement deco, int variant, int renderQueue)
     {
-        string[] beads = VisualText.Beads(string.IsNullOrEmpty(deco.letters) ? DefaultLetters : deco.letters);
-        letterTextures.Add(TextMesh.Rasterize(beads[Math.Min(variant, beads.Length - 1)]));
+        letterTextures.Add(TextMesh.Rasterize(LetterOf(deco.letters, variant)));
 
         Material material = Assets.Require<Material>("Materials/Letter").Copy();
         (material.MainTexture, material.RenderQueue) = (letterTextures[^1], renderQueue);

@@ -36,9 +36,17 @@ public sealed partial class SoftBody
     public const int VertexCount = xmax * ymax;
 
     private const float DeepestZ = 6;
+
+    // Only the springs and the damping stop a vertex across the sheet, and a slime may have neither: then half a sheet past the
+    // border is as far as it drifts. The game's own slimes stay well inside.
+    private const float FarthestAcross = xSize;
     private const float NearSpringStrength = 1;
     private const float FarSpringStrength = 0.7f;
     private const int InitialPokes = 60;
+    private const float ShakenDecay = 0.3f;
+
+    // A spring is corrected from both ends: past half its error at each, it overshoots its rest and swings wider every frame.
+    private const float MostCorrection = 0.5f;
 
     private static readonly int[] CentreOutwards = [.. Outwards(ymid, ymax).SelectMany(y => Outwards(xmid, xmax).Select(x => vi(x, y)))];
 
@@ -97,6 +105,18 @@ public sealed partial class SoftBody
         }
     }
 
+    /// <summary>
+    /// The sheet's frame after the fingers: it moves on, then its springs draw it together. A shake has raised the momentary speed
+    /// above the slime's own and damps hard until it has eased back. Answers the sum of all speeds.
+    /// </summary>
+    public float Simulate(float physicsSpeed, float currentPhysicsSpeed, float velocityDecay, float stretchFactor, float tightnessFactor)
+    {
+        float decay = currentPhysicsSpeed > physicsSpeed * 1.1f ? ShakenDecay : velocityDecay;
+        float totalSpeed = Integrate(decay, pull: physicsSpeed * physicsSpeed * 0.02f);
+        Relax(physicsStrength: MathF.Pow(currentPhysicsSpeed, 4), stretchFactor, tightnessFactor);
+        return totalSpeed;
+    }
+
     /// <summary>Moves each free vertex by its damped velocity and towards its rest depth; answers the sum of all speeds.</summary>
     public float Integrate(float decay, float pull)
     {
@@ -116,8 +136,8 @@ public sealed partial class SoftBody
             vertex.velocity *= 1 - decay;
             ref Vector3 position = ref newPos[i];
             position.Z = Math.Clamp(position.Z + (origPos[i].Z - position.Z) * pull + vertex.velocity.Z, -DeepestZ, DeepestZ);
-            position.X += vertex.velocity.X;
-            position.Y += vertex.velocity.Y;
+            position.X = Math.Clamp(position.X + vertex.velocity.X, -FarthestAcross, FarthestAcross);
+            position.Y = Math.Clamp(position.Y + vertex.velocity.Y, -FarthestAcross, FarthestAcross);
         }
 
         return totalSpeed;
@@ -125,9 +145,11 @@ public sealed partial class SoftBody
 
     public void Relax(float physicsStrength, float stretchFactor, float tightnessFactor)
     {
-        // Springs are relaxed in place, so later vertices see earlier corrections: the order is part of the feel.
+        // Springs are relaxed in place, so later vertices see earlier corrections: the order is part of the feel. Every slime of
+        // the game's own corrects less than the bound, even shaken, so the bound only holds the sheet of a stranger's together.
+        float correction = MathF.Min(physicsStrength * stretchFactor, MostCorrection);
         foreach (int vertex in CentreOutwards)
-            ApplyMaterialStretch(vertex, physicsStrength, stretchFactor, 2 - tightnessFactor);
+            ApplyMaterialStretch(vertex, correction, 2 - tightnessFactor);
     }
 
     /// <summary>Stills the sheet where it is.</summary>
@@ -161,7 +183,7 @@ public sealed partial class SoftBody
         }
     }
 
-    private void ApplyMaterialStretch(int i, float physicsStrength, float stretchFactor, float restScale)
+    private void ApplyMaterialStretch(int i, float correction, float restScale)
     {
         (Vector3[] positions, VectorData[] vertices) = (newPos, vecData);
         foreach (Constraint spring in constraints.AsSpan(firstConstraint[i]..firstConstraint[i + 1]))
@@ -169,7 +191,7 @@ public sealed partial class SoftBody
             Vector3 span = positions[spring.i] - positions[i];
             float length = span.Length();
             if (length > 0)
-                span = span * spring.strength * physicsStrength * stretchFactor * (1 - spring.restDistance * restScale / length);
+                span = span * spring.strength * correction * (1 - spring.restDistance * restScale / length);
             Correct(ref vertices[i], ref positions[i], span);
             Correct(ref vertices[spring.i], ref positions[spring.i], -span);
         }

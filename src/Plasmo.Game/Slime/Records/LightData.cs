@@ -32,6 +32,10 @@ public sealed class LightData
             light.Owner.LocalRotation = Maths.Euler(10, -8, 0);
     }
 
+    /// <summary>Whether the light is of the stored kind, or of one that the stored kind can stand in for.</summary>
+    public bool Fits(Light light) => lightType == light.Type || (lightType, light.Type) is (LightType.Point, LightType.Directional)
+        or (LightType.Directional, LightType.Point);
+
     private float IntensityFor(Light light)
     {
         float distance = light.Owner.Position.Length();
@@ -42,8 +46,6 @@ public sealed class LightData
             case (LightType.Directional, LightType.Point):
                 return Math.Max(0.5f, lightIntensity * Math.Min(distance, 0.1f) * 0.25f);
             default:
-                if (lightType != light.Type)
-                    Log.Error($"Unsupported light types: (lightType={lightType}, l.type={light.Type}");
                 return lightIntensity;
         }
     }

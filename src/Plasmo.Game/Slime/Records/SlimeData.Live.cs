@@ -87,10 +87,22 @@ public sealed partial class SlimeData
         slime.shadowEnhancementFactor = shadowEnhancementFactor;
         slime.shadowEnhancementThreshold = shadowEnhancementThreshold;
         slime.reflectionMap = Assets.Load<CubeMap>(SlimeStorage.TEXTURE_PATH + reflectionMap);
-        lightData?.Apply(slime.PointLight);
-        lightData?.Apply(slime.DirectionalLight);
-        lightData?.Apply(slime.childLight);
+        ApplyLight(slime);
         slime.Renderer.Materials = slimeMat2 is null ? [slimeMat1?.GetMaterial()] : [slimeMat1?.GetMaterial(), slimeMat2.GetMaterial()];
+    }
+
+    private void ApplyLight(Oozer slime)
+    {
+        if (lightData is null)
+            return;
+
+        Light?[] lights = [slime.PointLight, slime.DirectionalLight, slime.childLight];
+        foreach (Light? light in lights)
+            lightData.Apply(light);
+
+        // Only a stranger's slime holds a kind of light that ours cannot take, so it is warned of, and once for all three.
+        if (Array.Find(lights, light => light is not null && !lightData.Fits(light)) is { } unfit)
+            Log.Warning($"Unsupported light types: (lightType={lightData.lightType}, l.type={unfit.Type}");
     }
 
     private void TakeFeel(Oozer slime)

@@ -6,8 +6,9 @@ public sealed partial class SlimeData
     internal void Migrate()
     {
         Log.Info("SlimeData version: " + SlimeStorage.VerToStr(version, '.'));
+        // No slime that the game ships is this old: the file comes from elsewhere, and is no fault of the game's.
         if (IsBeforeVersion(1, 4, 0))
-            Log.Error("Illegal version: " + SlimeStorage.VerToStr(version, '.'));
+            Log.Warning("Illegal version: " + SlimeStorage.VerToStr(version, '.'));
         if (IsBeforeVersion(1, 5, 0))
             lightType = LightType.Point;
         if (IsBeforeVersion(1, 6, 0))

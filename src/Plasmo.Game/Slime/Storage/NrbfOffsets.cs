@@ -176,7 +176,7 @@ internal sealed class NrbfOffsets
         int rank = Int();
         long length = 1;
         for (int dimension = 0; dimension < rank; dimension++)
-            length *= Count();
+            length = checked(length * Count());
 
         const byte FirstWithBounds = 3, LastWithBounds = 5;
         if (shape is >= FirstWithBounds and <= LastWithBounds)
@@ -230,7 +230,7 @@ internal sealed class NrbfOffsets
     private void Primitives(long length, byte type)
     {
         if (SizeOf(type) is var size and >= 0)
-            Skip(length * size <= graph.Length - at ? (int)(length * size) : throw new FormatException("The graph ends early."));
+            Skip(length <= (graph.Length - at) / size ? (int)length * size : throw new FormatException("The graph ends early."));
         else
             for (long item = 0; item < length; item++)
                 Primitive(type);
@@ -247,13 +247,18 @@ internal sealed class NrbfOffsets
     }
 
     /// <summary>The bytes of a primitive type, or -1 where it varies.</summary>
+    /// <remarks>
+    /// No value is of the null type, which would take no bytes: a class of a million such members, referred to by a million
+    /// records, would keep the walk going for hours over a few bytes. So every value, and every record, passes over a byte at
+    /// least, and the walk takes no more steps than the graph has bytes.
+    /// </remarks>
     private static int SizeOf(byte type) => type switch
     {
         1 or 2 or 10 => 1,
         7 or 14 => 2,
         8 or 11 or 15 => 4,
         6 or 9 or 12 or 13 or 16 => 8,
-        Nothing => 0,
+        Nothing => throw new FormatException("A value of the null type."),
         Character or Decimal or String => -1,
         _ => throw new FormatException("An unknown primitive type."),
     };

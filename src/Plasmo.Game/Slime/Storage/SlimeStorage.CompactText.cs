@@ -10,19 +10,14 @@ public static partial class SlimeStorage
         ReadFile(name) is { Failed: false } file ? Compact(file.Bytes) : throw new FileNotFoundException("Unable to open file: " + name);
 
     /// <summary>
-    /// The slime in a text from a stranger, read and checked whole, with its painted pictures too. A text that holds no
-    /// usable slime is refused with the exception alone, since it is no fault of the game.
+    /// The slime in a text from a stranger, read and checked whole, and taken through every step of showing and keeping it that
+    /// its data could fail. A text that holds no usable slime is refused with the exception alone, since it is no fault of the game.
     /// </summary>
     /// <exception cref="SerializationException">The text is damaged, or its slime is not one that this version takes.</exception>
     public static SlimeData ReadReceived(string text)
     {
         SlimeData record = ReadRecord(Expand(text), name: "", reportsHeader: false);
-        foreach (MaterialData material in record.GetAllMaterials().Where(material => material.userTexturePng is not null))
-        {
-            using PixelTexture? picture = PixelTexture.Decode(material.userTexturePng!, SlimeLimits.LongestTextureSide);
-            SlimeLimits.Require(picture is not null, "a painted picture that is damaged");
-        }
-
+        RehearseOpening(record);
         return record;
     }
 
@@ -37,6 +32,41 @@ public static partial class SlimeStorage
         finally
         {
             MissingSlimeElementException.isEnabled = false;
+        }
+    }
+
+    // A slime that is offered must open, so what its opening would make of the stranger's data is made now: the painted
+    // pictures, the name of the file that keeps it, and the letter of each colour of piece. Resources that this build lacks
+    // are left to the opening, which asks for a newer version instead.
+    private static void RehearseOpening(SlimeData record)
+    {
+        foreach (MaterialData material in record.GetAllMaterials().Where(material => material.userTexturePng is not null))
+        {
+            using PixelTexture? picture = PixelTexture.Decode(material.userTexturePng!, SlimeLimits.LongestTextureSide);
+            SlimeLimits.Require(picture is not null, "a painted picture that is damaged");
+        }
+
+        // One without an id is kept under none, and is no gift at all.
+        (string id, string jar) = (record.slimeUUID ?? "", record.canisterID ?? "");
+        SlimeLimits.Require(id == "" || Succeeds(() => CreateUserFname(id, isLocal: false, isQuest: false, label: "", jar, namePrefix: "")),
+            "a UUID or a canister ID that makes no file name");
+        foreach (DecoElementData deco in record.decoData ?? [])
+        {
+            for (int variant = 0; variant < (deco.childMaterials?.Length ?? 0); variant++)
+                SlimeLimits.Require(Succeeds(() => Oozer.LetterOf(deco.letters ?? "", variant)), "letters that give no bead");
+        }
+
+        static bool Succeeds(Action step)
+        {
+            try
+            {
+                step();
+                return true;
+            }
+            catch (Exception)
+            {
+                return false;
+            }
         }
     }
 

@@ -20,6 +20,11 @@ public sealed class QuestRuleTests : EngineTest
     [InlineData(SummaryMode.AlertDuringPlay, 4, 4, 3)]
     [InlineData(SummaryMode.AlertDuringPlay, 4, 4, 2, 1)]
     [InlineData(SummaryMode.AlertDuringPlay, 2, 2, 1, 5, 5)]
+    [InlineData(SummaryMode.AlertDuringPlay, 0, 1, 3, 0)]
+    [InlineData(SummaryMode.AlertDuringPlay, 0, 1, 2, 2)]
+    [InlineData(SummaryMode.AlertDuringPlay, 0, 1, 1, 3)]
+    [InlineData(SummaryMode.AlertDuringPlay, 0, 5, 2, 4, 4)]
+    [InlineData(SummaryMode.AlertDuringPlay, 0, 5, 1, 5, 5)]
     public void StarsFollowTheMode(SummaryMode mode, int right, int asked, int stars, params int[] mistakes)
     {
         var results = new ChallengeData();

@@ -6,10 +6,11 @@ public sealed class RemoteConfigReadTests : EngineTest, IRemoteConfig
 {
     private readonly Dictionary<string, string> values = [];
     private readonly HashSet<string> keys = [];
+    private Exception? fault;
 
     public RemoteConfigReadTests() => Services.Provide<IRemoteConfig>(this);
 
-    IReadOnlyDictionary<string, string> IRemoteConfig.Values => values;
+    IReadOnlyDictionary<string, string> IRemoteConfig.Values => fault is null ? values : throw fault;
 
     FetchStatus IRemoteConfig.LastFetchStatus => FetchStatus.Success;
 
@@ -46,6 +47,18 @@ public sealed class RemoteConfigReadTests : EngineTest, IRemoteConfig
         Assert.Equal((7, 7, 4.2f, true, "text"), (
             keys.GetValue("unknown", 7), keys.GetValue("gone", 7), keys.GetValue("gone", 4.2f), keys.GetValue("gone", true),
             keys.GetValue("gone", "text")));
+    }
+
+    [Fact]
+    public void AFaultOfTheServiceReachesTheReaderInsteadOfPassingForAMissingKey()
+    {
+        (values["key"], fault) = ("5", new NullReferenceException());
+        keys.Add("key");
+
+        Assert.Throws<NullReferenceException>(() => keys.GetValue("key", 7));
+        Assert.Throws<NullReferenceException>(() => keys.GetValue("key", 4.2f));
+        Assert.Throws<NullReferenceException>(() => keys.GetValue("key", true));
+        Assert.Throws<NullReferenceException>(() => keys.GetValue("key", "text"));
     }
 
     Task IRemoteConfig.Fetch(TimeSpan cacheExpiration) => Task.CompletedTask;

@@ -40,6 +40,23 @@ public sealed class DailyTests : IDisposable
             Assert.Equal(["0", "1", "2", "3", "4"], game.Events("DailyReward").Select(sent => sent["rewardCount"]));
         });
 
+    // A tile shows "x" for a day claimed, "o" for today's and "-" for one to come.
+    [Theory]
+    [InlineData(0, "o---", true)]
+    [InlineData(1, "xo--", false)]
+    [InlineData(3, "xxxo", false)]
+    [InlineData(4, "o---", false)]
+    [InlineData(6, "xxo-", false)]
+    public void TheTilesShowTheDaysClaimedTodayAndThoseToCome(int claimed, string tiles, bool welcomes) =>
+        install.WithSetting("LastDailyReward", "unreadable").WithSetting("DailyRewardTimes", claimed).Play(game =>
+        {
+            game.UntilReady();
+            game.WaitSeconds(0.5f);
+            Assert.Equal(tiles, string.Concat(Enumerable.Range(1, 4).Select(day =>
+                game.IsVisible($"Day{day}/Tick") ? 'x' : game.IsVisible($"Day{day}/Face/Lit") ? 'o' : '-')));
+            Assert.Equal((welcomes, !welcomes), (game.IsVisible("CaptionWelcomeReward"), game.IsVisible("CaptionDailyReward")));
+        });
+
     [Fact]
     public void AMissionIsCompletedClaimedKeptAndRefreshedTheNextDay()
     {

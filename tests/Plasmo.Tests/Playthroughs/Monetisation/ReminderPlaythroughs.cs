@@ -51,6 +51,43 @@ public sealed class ReminderPlaythroughs : IDisposable
             Assert.Equal("""{"list":["500100","gacha",""]}""", Pending[500100].IntentData);
         });
 
+    [Theory]
+    [InlineData(22 * 60 + 59, true)]
+    [InlineData(23 * 60, false)]
+    public void TheFirstCoinsAreAnnouncedUpToTheHourOfBed(int minutesAfterMidnight, bool isAnnounced) => WithRewardMode(1).Play(game =>
+    {
+        game.UntilReady();
+        PauseAt(game, Time.LocalNow.Date.AddMinutes(minutesAfterMidnight));
+        Assert.Equal(isAnnounced, Pending.ContainsKey(500001));
+    });
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void OnlyTheFirstThreeFreeChestsAreAnnouncedAsTheyArrive(int given, bool isAnnounced) => WithRewardMode(0)
+        .WithSetting("pendingGacha", 1).WithSetting("freeGachasGiven", given)
+        .WithSetting("nextGachaTime", GameUtils.DateToStr(new DateTime(2030, 6, 16, 9, 0, 0, DateTimeKind.Utc)))
+        .Play(game =>
+        {
+            game.UntilReady();
+            game.Pause();
+            Assert.Equal(isAnnounced, Pending.ContainsKey(500001));
+        });
+
+    // The reminders begin at 17:30; a chest that comes twenty minutes before still has its reminder that evening.
+    [Theory]
+    [InlineData(10, 16)]
+    [InlineData(11, 17)]
+    public void AChestDueTwentyMinutesBeforeTheHourIsRemindedOfThatEvening(int minute, int day) => WithRewardMode(0)
+        .WithConfig("GachaNotificationHour", 17.5).WithSetting("pendingGacha", 1)
+        .WithSetting("nextGachaTime", GameUtils.DateToStr(new DateTime(2030, 6, 16, 17, minute, 0, DateTimeKind.Utc)))
+        .Play(game =>
+        {
+            game.UntilReady();
+            game.Pause();
+            Assert.Equal(new DateTime(2030, 6, day, 17, 30, 0), Pending[500100].FireTime);
+        });
+
     [Fact]
     public void ATappedNoticeIsFollowedOnceAndAnUnreadableOneNever()
     {

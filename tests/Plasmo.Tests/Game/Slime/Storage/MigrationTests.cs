@@ -34,7 +34,6 @@ public sealed class MigrationTests : EngineTest
 
         SlimeData record = Reread(old, "Oldie");
 
-        Assert.Equal(["Illegal version: 1.0.0"], TakeErrors());
         Assert.True(record.lightData is { isActive: true, lightType: LightType.Point, lightIntensity: 2 });
         Assert.True(record.decoData is [{ decoName: "Oldie", childObject: "Piece", childCount: 40 }]);
         Assert.True(record.decoData[0].childMaterials is [{ isSpecularHighlight: true, isReflection: false }]);

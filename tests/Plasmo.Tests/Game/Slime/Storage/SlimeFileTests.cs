@@ -7,13 +7,17 @@ namespace Plasmo.Tests.Game.Slime;
 
 public sealed class SlimeFileTests : EngineTest
 {
+    private const int MostPieces = 10_000;
+
     private static readonly Dictionary<string, Action<SlimeData>> Excesses = new()
     {
         ["not a number"] = record => record.physicsSpeed = float.NaN,
         ["infinite colour"] = record => record.slimeMat1!.color.g = float.PositiveInfinity,
         ["long text"] = record => record.slimeUUID = new string('x', SlimeLimits.LongestText + 1),
         ["long list"] = record => record.recipeData!.decos = [.. Enumerable.Repeat("x", SlimeLimits.LongestArray + 1)],
+        ["long array"] = record => record.childMaterials = [.. Enumerable.Repeat(record.slimeMat1, SlimeLimits.LongestArray + 1)],
         ["many decorations"] = record => record.decoData = [.. Enumerable.Repeat(record.decoData![0], 9)],
+        ["many pieces"] = record => (record.decoData![0].childCount, record.decoData[0].childScale) = (MostPieces + 1 - record.decoData[1].childCount, 0.1f),
         ["counts that overflow"] = record => record.decoData!.ForEach(deco => (deco.childCount, deco.childScale) = (int.MaxValue, 0)),
         ["huge pieces"] = record => record.decoData![0].childScale = 1000,
         ["unpaired materials"] = record => record.decoData![0].childMaterials2 = [null],
@@ -32,9 +36,21 @@ public sealed class SlimeFileTests : EngineTest
         ["second material without a slot"] = record => record.decoData![1].childMaterials2 = record.decoData[1].childMaterials,
     };
 
+    // What the game never writes but may take: each limit reached and not passed.
+    private static readonly Dictionary<string, Action<SlimeData>> Extremes = new()
+    {
+        ["longest text"] = record => record.slimeUUID = new string('x', SlimeLimits.LongestText),
+        ["longest list"] = record => record.recipeData!.decos = [.. Enumerable.Repeat("x", SlimeLimits.LongestArray)],
+        ["longest array"] = record => record.childMaterials = [.. Enumerable.Repeat(record.slimeMat1, SlimeLimits.LongestArray)],
+        ["most decorations"] = record => record.decoData = [.. Enumerable.Repeat(record.decoData![1], 8)],
+        ["most pieces"] = record => (record.decoData![0].childCount, record.decoData[0].childScale) = (MostPieces - record.decoData[1].childCount, 0.1f),
+    };
+
     public SlimeFileTests() => Directory.CreateDirectory(SlimeStorage.GetPersistentFilePath());
 
     public static TheoryData<string> ExcessNames => [.. Excesses.Keys];
+
+    public static TheoryData<string> ExtremeNames => [.. Extremes.Keys];
 
     [Fact]
     public void ASavedRecordComesBackEqualAndShadowsTheShippedOne()
@@ -112,6 +128,54 @@ public sealed class SlimeFileTests : EngineTest
         byte[] file = SlimeStorage.ToBytes(record);
 
         Refusal(() => Read(file));
+    }
+
+    [Theory]
+    [InlineData(SlimeLimits.LongestTextureSide, SlimeLimits.LongestTextureSide, true)]
+    [InlineData(SlimeLimits.LongestTextureSide + 1, SlimeLimits.LongestTextureSide, false)]
+    [InlineData(SlimeLimits.LongestTextureSide, SlimeLimits.LongestTextureSide + 1, false)]
+    public void APictureIsTakenUpToTheLongestSideEachWay(int width, int height, bool isTaken)
+    {
+        SlimeData record = Rich();
+        record.slimeMat2 = new MaterialData { userTexturePng = PngOfSize(width, height) };
+        byte[] file = SlimeStorage.ToBytes(record);
+
+        if (isTaken)
+            Assert.Equal(record.slimeMat2.userTexturePng, Read(file).slimeMat2!.userTexturePng);
+        else
+            Refusal(() => Read(file));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void ASlimeHoldsTwoPicturesAtMost(int pictures, bool isTaken)
+    {
+        SlimeData record = Rich();
+        Action<MaterialData>[] places =
+        [
+            material => record.slimeMat2 = material,
+            material => record.decoData![0].childMaterials![0] = material,
+            material => record.decoData![1].childMaterials![0] = material,
+        ];
+        foreach (Action<MaterialData> place in places[..pictures])
+            place(new MaterialData { userTexturePng = PngOfSide(64) });
+        byte[] file = SlimeStorage.ToBytes(record);
+
+        if (isTaken)
+            Assert.Equal(pictures, Read(file).GetAllMaterials().Count(material => material.userTexturePng is not null));
+        else
+            Refusal(() => Read(file));
+    }
+
+    [Theory]
+    [MemberData(nameof(ExtremeNames))]
+    public void ARecordAtALimitIsTaken(string extreme)
+    {
+        SlimeData record = Rich();
+        Extremes[extreme](record);
+
+        Assert.Equal(Describe(record), Describe(Reread(record)));
     }
 
     [Fact]

@@ -33,11 +33,11 @@ internal static class SlimeFiles
     }
 
     /// <summary>The start of a PNG file, as far as its size.</summary>
-    public static byte[] PngOfSide(int side)
-    {
-        byte[] size = [.. BitConverter.GetBytes(side).Reverse()];
-        return [0x89, .. "PNG\r\n\u001a\n\0\0\0\rIHDR"u8, .. size, .. size];
-    }
+    public static byte[] PngOfSide(int side) => PngOfSize(side, side);
+
+    /// <summary>The start of a PNG whose header gives that width and height.</summary>
+    public static byte[] PngOfSize(int width, int height) =>
+        [0x89, .. "PNG\r\n\u001a\n\0\0\0\rIHDR"u8, .. BitConverter.GetBytes(width).Reverse(), .. BitConverter.GetBytes(height).Reverse()];
 
     /// <summary>A copy that is cut short, has lost a stretch, or has a few bytes changed.</summary>
     public static byte[] Mutate(byte[] file, Random random)
