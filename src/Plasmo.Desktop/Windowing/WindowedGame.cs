@@ -129,7 +129,9 @@ internal sealed unsafe class WindowedGame(GlWindow window, GameHost host, Speake
             case SDL_EVENT_DROP_FILE:
                 OpenDropped(happened.drop.GetData() ?? "");
                 break;
+            // Escape is the game's way back, so it too carries on without the picture that was waited for.
             case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_FINGER_DOWN:
+            case SDL_EVENT_KEY_DOWN when happened.key.key == SDL_Keycode.SDLK_ESCAPE:
                 pictureDialog.NotePress();
                 input.Report(happened);
                 break;

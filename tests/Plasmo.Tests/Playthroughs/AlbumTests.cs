@@ -28,6 +28,7 @@ public sealed class AlbumTests : IDisposable
         game.Tap(CardOf(color));
         LoggedEvent lockedClick = Assert.Single(game.Events("AlbumCardLockedClick"));
         Assert.Equal((color.name, "False"), (lockedClick["name"], lockedClick["canBuyGacha"]));
+        game.Until("NotificationPanel");
         Sprite? toastIcon = game.Find("NotificationPanel").Child<Image>("Image").Sprite;
         Assert.True(toastIcon is not null && toastIcon == GachaInfoPanel.Instance.GetEnvelopeIcon());
 

@@ -217,6 +217,7 @@ public sealed class GalleryTests : IDisposable
 
         game.Tap("YesButton");
         Assert.Equal((false, 0), (File.Exists(SlimeStorage.GetPersistentFname(name)), Instance.GetUserSlimeCount()));
+        game.Until("NotificationPanel");
         Assert.Equal("Slime Deleted", game.TextOf("NotificationPanel"));
         game.TakeErrors();
     });
@@ -235,6 +236,7 @@ public sealed class GalleryTests : IDisposable
             game.Tap(Cell(name).deleteBtn);
             game.Tap("YesButton");
 
+            game.Until("NotificationPanel");
             Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
             Assert.False(game.IsVisible("SlimeDeletePanel"));
             Assert.Equal("DeleteSlime", Assert.Single(game.Events("ErrorIO"))["location"]);

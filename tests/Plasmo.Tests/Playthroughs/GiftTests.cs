@@ -34,6 +34,7 @@ public sealed class GiftTests : IDisposable
             WrapAndShare(game);
 
             // The toast tells of the copy, and the panel goes on saying what to do with the link.
+            game.Until(Toast);
             Assert.Equal(("Copied! Paste it into a message.", Phrases.Get("GiftShareHint")), (game.TextOf(Toast), game.TextOf("ShareMessage")));
             game.Tap("CloseGiftCreateBtn");
             game.Until("GiftButton");
@@ -61,6 +62,7 @@ public sealed class GiftTests : IDisposable
             Assert.Equal(before + 400, Coins);
             Assert.Equal((sent[1], sent[2], "Zoë & co +1"), (Live.slimeUUID, DescribeLiveSlime(), Live.displayLabel));
             game.Link(sent[0]);
+            game.Until(Toast);
             Assert.Equal("Unable to open gift", game.TextOf(Toast));
             game.Link(sent[0]);
             Assert.Single(game.Events("GiftRecieveAgain"));
@@ -330,6 +332,7 @@ public sealed class GiftTests : IDisposable
             answer(links.Pending);
             game.Until("GiftButton");
             Assert.Equal(logged, Assert.Single(game.TakeErrors()).Message);
+            game.TryUntil(() => game.IsVisible(Toast), patienceSeconds: toast is null ? 0 : 3);
             Assert.Equal(toast, game.IsVisible(Toast) ? game.TextOf(Toast) : null);
             game.WaitSeconds(4);
         }
@@ -394,6 +397,7 @@ public sealed class GiftTests : IDisposable
         {
             PlayOwnSlime(game, "");
             game.Tap("GiftButton");
+            game.Until(Toast);
             Assert.Equal(("No internet connection. Please connect.", false), (game.TextOf(Toast), game.IsVisible("GiftCreatePanel")));
         });
     }

@@ -39,13 +39,14 @@ public sealed class PlayScreenTests : IDisposable
         string picture = DataFolder.PathOf("share.png");
         Directory.CreateDirectory(picture);
         Oozer.Instance.ChangeToSavedSlime();
-        game.Wait(3);
+        game.WaitSeconds(1);
         Assert.Equal((false, ""), (game.IsVisible("NotificationPanel"), Oozer.Instance.GetShareImagePath()));
 
         // Only once the player asks for the picture does its failure concern them, and then nothing goes without it.
         game.Tap("ShareButton");
         Assert.NotNull(game.Find("CreateShareImage").Require<RawImage>().Texture);
         game.Tap("ShareOther");
+        game.Until("NotificationPanel");
         Assert.Equal(Phrases.Get("Unable to save slime. Please free some space."), game.TextOf("NotificationPanel"));
         Assert.Contains(game.TakeErrors(), error => error.Message == "Caught IOException in Oozer.RenderShareImage");
         Assert.Equal((null, false), (game.Desktop.Clipboard, Directory.Exists(game.Desktop.PicturesFolder)));
@@ -56,6 +57,27 @@ public sealed class PlayScreenTests : IDisposable
         Assert.Equal(640, PixelTexture.Decode(File.ReadAllBytes(picture))!.Width);
         Assert.StartsWith("Wow!", game.Desktop.Clipboard);
         Assert.Single(Directory.GetFiles(Path.Combine(game.Desktop.PicturesFolder, "Plasmo")));
+    });
+
+    [Fact]
+    public void AButtonThatHasJustComeUnderAStillPointerLetsItsFirstClickGo() => install.Play(game =>
+    {
+        PlayOwnSlime(game);
+        game.Skip(TimeSpan.FromMinutes(3));
+        game.Stir(20);
+        game.Until(() => game.CanTap("MaximizeSocialButton"));
+        Vector2 raise = game.Find("MaximizeSocialButton").WorldRect.Center;
+        game.Move(raise);
+
+        // The tray comes back by itself, and brings the gift button to where the pointer waits.
+        game.Until(() => Pointer.HandlerAbove<IPressHandler>(Pointer.HitTest(raise))?.Name == "GiftButton", patienceSeconds: 20);
+        game.TapAt(raise);
+        game.WaitSeconds(0.5f);
+        Assert.False(game.IsVisible("CloseGiftCreateBtn"));
+
+        // Once it has been there a moment, it is what the player means.
+        game.TapAt(raise);
+        game.Until("CloseGiftCreateBtn");
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Plasmo.Foundation;
 using Plasmo.Shell;
+using Plasmo.Tools.Play;
 using Plasmo.Tools.Screens;
 
 namespace Plasmo.Tests;
@@ -125,6 +126,32 @@ public sealed class ShellFlowTests : IDisposable
             game.Until(() => hand.state == FingerPanel.State.POINT_BUTTON);
             Assert.True(game.IsVisible("FingerTarget"));
         });
+
+    [Fact]
+    public void TheHandThatPointsAtTheLastButtonOfTheFirstCreationLeavesItsWordsInSight() => install.Play(game =>
+    {
+        game.UntilReady();
+        game.Stir(40);
+        game.OpenCreator();
+        game.MixBaseAndColor();
+        game.AddDecoration();
+        game.Until("CreateDonePanel");
+        game.Until(() => FingerPanel.Instance.state == FingerPanel.State.POINT_BUTTON);
+        foreach (Vector2 size in (Vector2[])[new(518, 921), new(1280, 720), new(360, 640)])
+        {
+            game.Resize(size);
+            game.WaitSeconds(0.2f);
+
+            // Each frame of the jab, with its ripple.
+            for (int frame = 0; frame < 40; frame++)
+            {
+                game.Wait();
+                Rect hand = game.Find("FingerTarget/FingerAnimator/FingerPointer/Hand").WorldRect;
+                Assert.False(hand.Overlaps(game.Find("CreateDonePanel/Title").WorldRect), $"At {size} the hand lies over the words.");
+                Assert.True(hand.Overlaps(game.Find("CreateDoneButton").WorldRect), $"At {size} the hand is away from its button.");
+            }
+        }
+    });
 
     [Fact]
     public void TheHandPointsAtAMarkedSpotAndGivesWayToDialogs() => install

@@ -109,6 +109,7 @@ public sealed class StartUpTests : IDisposable
             try
             {
                 Assert.Equal("Lagoon", StartedSlime(game));
+                game.Until("NotificationPanel/Text");
                 Assert.Equal("Your slimes cannot be read.", game.TextOf("NotificationPanel/Text"));
                 Assert.Contains(SlimeList.Own, SlimeList.Read());
             }

@@ -137,8 +137,9 @@ internal sealed partial class GameDriver
 
         bool HasComeToRest()
         {
+            // As a player would, it waits for a button that has just come under the pointer to be seen there.
             (Vector2? before, middle) = (middle, candidates().Find(IsReachable)?.WorldRect.Center);
-            return (middle - before)?.Length() <= StillPixelsPerFrame;
+            return (middle - before)?.Length() <= StillPixelsPerFrame && !Pointer.HasJustComeUnderPointer(middle!.Value);
         }
     }
 

@@ -56,8 +56,9 @@ public sealed partial class SlimeCreator
         CreateLabelPanel.Hide();
         CreateDonePanel.Show();
         DoneInterface.Show();
+        // From below, since above the button its cuff would lie over the words that the slime is ready.
         if (IsFirstSlime)
-            FingerPanel.Instance.Point(DoneInterface.Child("CreateDoneButton"), DoneHintDelaySeconds, down: true);
+            FingerPanel.Instance.Point(DoneInterface.Child("CreateDoneButton"), DoneHintDelaySeconds, down: false);
 
         var holder = CreateDonePanel.Child<CanisterHolder>("CreateDoneCanisterHolder");
         holder.Set(slimeIcon, oozer.displayLabel.Trim(), oozer.canisterID).Play(Canister.AnimType.PopAndBurst);

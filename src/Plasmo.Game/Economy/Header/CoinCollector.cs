@@ -12,7 +12,18 @@ public sealed class CoinCollector : MustInit.Item
     private const float yJitter = 30;
     private const int SparksPerCoin = 3;
 
+    // The sum rises from this far above its place to this far, in canvas units, as its clip has it.
+    private const float SumRiseFrom = 30, SumRiseTo = 110, SumHeight = 76;
+
+    // Where the sum may pop instead, nearest first: on a grid of this step in canvas units, so many steps to either side and up
+    // or down from the reward; and the smaller size that it takes where none of them is clear at its own.
+    private const float SumStepUnits = 70;
+    private const int SumSteps = 5, SumStepsUpOrDown = 8;
+    private static readonly Vector2[] SumOffsets = [.. Offsets().OrderBy(offset => offset.Length())];
+    private static readonly float[] SumScales = [1, 0.7f];
+
     private List<FlyingCoin> coins = [];
+    private ClearPlace room = null!;
     private SceneObject flyTo = null!;
     private Label CoinsSumText = null!;
     private SpriteParticles CoinsEffect = null!;
@@ -29,9 +40,11 @@ public sealed class CoinCollector : MustInit.Item
         for (int i = 0; i < maxCoins; i++)
             root.Picture("Coin", "Icons/coin", 62).Hidden().With(new FlyingCoin());
 
-        root.Group("CoinsSum").Text(nameof(CoinsSumText), "", TextStyle.On(Tone.Gold, 56)).Sized(320, 76).Animated(null, new Clip("Pop")
+        Label sum = root.Group("CoinsSum").Text(nameof(CoinsSumText), "", TextStyle.On(Tone.Gold, 56)).Sized(320, SumHeight);
+        sum.Sizing = LabelSizing.FitWidth;
+        sum.Animated(null, new Clip("Pop")
             .Key("", Channel.Scale, (0, 0), (0.2f, 1.15f, EaseFunc.CubicOut), (0.35f, 1))
-            .Key("", Channel.Y, (0, 30), (1.5f, 110, EaseFunc.QuadOut))
+            .Key("", Channel.Y, (0, SumRiseFrom), (1.5f, SumRiseTo, EaseFunc.QuadOut))
             .Key("", Channel.Alpha, (0, 1), (1.1f, 1), (1.5f, 0))
             .ThenHide());
     }
@@ -45,6 +58,7 @@ public sealed class CoinCollector : MustInit.Item
         CoinsSumText = Owner.Child<Label>(nameof(CoinsSumText)).Hidden();
         CoinsEffect = GameUtils.FindInCanvasGO(nameof(CoinsEffect)).Require<SpriteParticles>();
         flyTo = CoinsEffect.Owner.Parent!;
+        room = new ClearPlace(Owner);
     }
 
     public void Fly(SceneObject from, int sum)
@@ -60,13 +74,49 @@ public sealed class CoinCollector : MustInit.Item
         for (int i = 0; i < count; i++)
             coins[i].Fly(start + new Vector2(Rng.Range(-xJitter, xJitter), Rng.Range(-yJitter, yJitter)), end, coinInterval * i);
 
-        CoinsSumText.Owner.Parent!.AnchoredPosition = start;
         CoinsSumText.Text = "+" + Economics.FormatCredit(sum);
         CoinsSumText.Owner.Show();
+        PlaceSum(from.WorldRect.Center);
         CoinsSumText.Owner.Require<Animator>().SetTrigger("Pop");
     }
 
     public bool IsFlying() => coins.Exists(static coin => coin.isActive);
+
+    /// <summary>Pops the sum beside its reward, as near as it can be where it rises over no control and no words.</summary>
+    private void PlaceSum(Vector2 reward)
+    {
+        SceneObject holder = CoinsSumText.Owner.Parent!;
+        Layout.Rebuild(CoinsSumText.Owner);
+        float pixelsPerUnit = Oozer.MainCanvas.LocalScale.X;
+        Vector2 size = new(CoinsSumText.Owner.Size.X, SumRiseTo - SumRiseFrom + SumHeight);
+        room.Survey();
+        foreach (float scale in SumScales)
+        {
+            foreach (Vector2 offset in SumOffsets)
+            {
+                Vector2 place = reward + offset * pixelsPerUnit;
+                Vector2 swept = size * scale * pixelsPerUnit;
+                float bottom = place.Y + (SumRiseFrom - SumHeight / 2) * scale * pixelsPerUnit;
+                var rise = new Rect(place.X - swept.X / 2, bottom, swept.X, swept.Y);
+                if (Screen.SafeArea.Contains(rise.Min) && Screen.SafeArea.Contains(rise.Max) && room.IsClear(rise))
+                {
+                    (holder.AnchoredPosition, holder.LocalScale) = (Owner.ToLocal(place), new Vector3(scale, scale, 1));
+                    return;
+                }
+            }
+        }
+
+        (holder.AnchoredPosition, holder.LocalScale) = (Owner.ToLocal(reward), Vector3.One);
+    }
+
+    private static IEnumerable<Vector2> Offsets()
+    {
+        for (int x = -SumSteps; x <= SumSteps; x++)
+        {
+            for (int y = -SumStepsUpOrDown; y <= SumStepsUpOrDown; y++)
+                yield return new Vector2(x, y) * SumStepUnits;
+        }
+    }
 
     public void PlayBurst() => CoinsEffect.Emit(SparksPerCoin);
 

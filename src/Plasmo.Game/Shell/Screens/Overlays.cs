@@ -5,6 +5,9 @@ public static class Overlays
 {
     public const string ToastClip = "Show";
 
+    /// <summary>The toast plate's own width, and how much of it is not its text's, in canvas units.</summary>
+    public const float ToastPlateWidth = 570, ToastPlateSides = 156;
+
     private const float ToastSeconds = 2.8f;
     private const float ToastDropUnits = 24;
 
@@ -20,13 +23,15 @@ public static class Overlays
     public static void BuildToast(SceneObject canvas)
     {
         SceneObject layer = canvas.Page("Toasts");
-        SceneObject toast = layer.Group("NotificationPanel").At(Anchor.Top, 0, -ToastPanel.MarginUnits).Hidden();
+        // Taps pass through it, so that it neither blocks a control nor, waiting unseen for its place, hides one from the search.
+        var passThrough = new CanvasGroup { BlocksPointer = false };
+        SceneObject toast = layer.Group("NotificationPanel").At(Anchor.Top, 0, -ToastPanel.MarginUnits).With(passThrough).Hidden();
         layer.Add(new ToastPanel { Panel = toast });
         // Solid, since a toast often hangs over a header or a card title, whose words would show through its own.
         var style = new ShapeStyle(Palette.Ink, 32) { Border = Tone.Lilac.Base, BorderWidth = 3 };
-        SceneObject plate = toast.Shape("Plate", style).Sized(570, 0).Docked(Anchor.Top).AsColumn(padding: new Insets(0, 22)).Owner;
+        SceneObject plate = toast.Shape("Plate", style).Sized(ToastPlateWidth, 0).Docked(Anchor.Top).AsColumn(padding: new Insets(0, 22)).Owner;
         plate.Group("ImageHolder").Sized(56).At(Anchor.Left, 46).Floating().Picture("Image", null, 56);
-        plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(414, 0);
+        plate.Paragraph("Text", "", new TextStyle(23, Color.White)).Sized(ToastPlateWidth - ToastPlateSides, 0);
 
         // It drops only a little way in, and fades where it stands: sweeping further, it would pass over the controls above
         // it, and rising as it went, it would seem to slip under the bar that it lies over.

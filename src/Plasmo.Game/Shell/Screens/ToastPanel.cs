@@ -1,13 +1,13 @@
 namespace Plasmo.Shell;
 
 /// <summary>
-/// Shows toasts one at a time, each whole and in the order raised, where it covers no control that a tap could reach and
-/// nothing kept in sight; a toast goes with the screen that it was shown on.
+/// Shows toasts one at a time, each whole and in the order raised, where it covers no control that a tap could reach, no words
+/// and nothing kept in sight; a toast goes with the screen that it was shown on.
 /// </summary>
 public sealed class ToastPanel : Component
 {
     /// <summary>How far the toast hangs below the top of the screen, or of the control above it, in canvas units.</summary>
-    public const float MarginUnits = 10;
+    public const float MarginUnits = ClearPlace.MarginUnits;
 
     // Where the toast's own screen closes this soon after it, the screen that was behind it is the one that the toast was
     // raised for, as a screen that reports the end of its work as it closes. Any other change of screen takes the toast
@@ -15,12 +15,17 @@ public sealed class ToastPanel : Component
     // player hurries on to the next activity.
     private const float SettleSeconds = 1;
 
+    // What moves has not yet found its place, so the toast waits for the screen to keep still this long.
+    private const float StillSecondsBeforeShowing = 0.25f;
+
+    // The plate's widths, in canvas units: its own, and the narrower one that it takes where that finds no room.
+    private static readonly float[] PlateWidths = [Overlays.ToastPlateWidth, 440];
+
     private readonly Queue<Toast> waiting = [];
-    private readonly List<SceneObject> controls = [];
-    private readonly List<SceneObject> inSight = [];
-    private readonly List<Rect> reachable = [];
     private readonly List<SceneObject> shownWhenRaised = [];
+    private readonly List<float> drops = [];
     private Toast? current;
+    private bool isPlaced;
     private SceneObject? screen;
     private bool hasChangedScreen;
     private float shownSeconds;
@@ -29,6 +34,8 @@ public sealed class ToastPanel : Component
     public SceneObject Panel { get; set; } = null!;
 
     private SceneObject Plate => Panel.Child("Plate");
+
+    private ClearPlace Room => field ??= new ClearPlace(Owner);
 
     private static float PixelsPerUnit => Oozer.MainCanvas.LocalScale.X;
 
@@ -58,7 +65,9 @@ public sealed class ToastPanel : Component
         SceneObject? front = WayBack.Frontmost;
         if (front != screen)
         {
-            bool wasBehind = front is null || shownWhenRaised.Contains(front);
+            // A toast whose screen closes before it has been seen is meant for what comes next, even what that screen had hidden,
+            // as the gift wrapper hides the play screen's buttons.
+            bool wasBehind = front is null || shownWhenRaised.Contains(front) || (!isPlaced && screen is not { IsActiveInHierarchy: true });
             if (shownSeconds >= SettleSeconds || hasChangedScreen || !wasBehind)
             {
                 ShowNext();
@@ -68,7 +77,8 @@ public sealed class ToastPanel : Component
             (screen, hasChangedScreen) = (front, true);
         }
 
-        KeepClear();
+        if (!isPlaced)
+            TryToPlace();
     }
 
     private void ShowNext()
@@ -93,114 +103,84 @@ public sealed class ToastPanel : Component
         (text.RichText, text.Text) = (toast.RichText, toast.Content);
         Panel.Child("ImageHolder").IsActive = toast.Image is not null;
         Panel.Child<Image>("Image").Sprite = toast.Image;
-        (screen, hasChangedScreen, shownSeconds) = (WayBack.Frontmost, false, 0);
+        (screen, hasChangedScreen, shownSeconds, isPlaced) = (WayBack.Frontmost, false, 0, false);
         shownWhenRaised.Clear();
         WayBack.CollectShown(shownWhenRaised);
 
-        Animator animator = Panel.Require<Animator>();
-        animator.Speed = toast.Speed;
-        animator.SetTrigger(Overlays.ToastClip);
+        // Unseen until it has found its place.
+        Panel.Require<Animator>().Speed = toast.Speed;
+        Panel.Require<CanvasGroup>().Alpha = 0;
         Panel.Show();
-        Layout.Rebuild(Panel);
-        Place();
+        Room.Survey();
     }
 
-    /// <summary>Moves the toast when what lies under it has become a control that a tap could reach, as one that pops in.</summary>
-    private void KeepClear()
+    /// <summary>
+    /// Shows the waiting toast once the screen has kept still, where it covers nothing that the screen shows, at its own width or
+    /// a narrower one, and there it stays. Where the screen has no such room, it takes, narrower, the place where it covers least.
+    /// </summary>
+    private void TryToPlace()
     {
-        FindControls();
-        Rect plate = PlateAt(Drop);
-        foreach (SceneObject control in controls)
-        {
-            if (control.WorldRect.Overlaps(plate) && WayBack.IsReachable(control))
-            {
-                Place();
-                return;
-            }
-        }
-
-        foreach (SceneObject shown in inSight)
-        {
-            if (shown.WorldRect.Overlaps(plate))
-            {
-                Place();
-                return;
-            }
-        }
-    }
-
-    private float Drop => -Owner.AnchoredPosition.Y;
-
-    /// <summary>Hangs the toast as high as it fits without covering a control; where none is free, where it covers least.</summary>
-    private void Place()
-    {
-        FindControls();
-        reachable.Clear();
-        foreach (SceneObject control in controls)
-        {
-            // Kept a margin away, a control that grows a little as it settles stays clear.
-            if (WayBack.IsReachable(control))
-                reachable.Add(control.WorldRect.Expanded(MarginUnits * PixelsPerUnit));
-        }
-
-        foreach (SceneObject shown in inSight)
-            reachable.Add(shown.WorldRect.Expanded(MarginUnits * PixelsPerUnit));
-
-        (float best, float leastCovered) = (0f, float.MaxValue);
-        foreach (float drop in Drops())
-        {
-            Rect plate = PlateAt(drop);
-            if (plate.Y < 0)
-                break;
-
-            float covered = reachable.Sum(control => Area(plate.Intersection(control)));
-            if (covered < leastCovered)
-                (best, leastCovered) = (drop, covered);
-            if (covered == 0)
-                break;
-        }
-
-        Owner.AnchoredPosition = new Vector2(0, -best);
-    }
-
-    /// <summary>The heights below its usual place at which the toast may hang: there, and just under each control.</summary>
-    private List<float> Drops()
-    {
-        List<float> drops = [0, .. reachable.Select(control => (Screen.Height - control.Y) / PixelsPerUnit - MarginUnits)];
-        drops.Sort();
-        return drops;
-    }
-
-    /// <summary>The toast's plate at rest, in screen pixels, when it hangs that far below its usual place.</summary>
-    private Rect PlateAt(float drop)
-    {
-        Vector2 size = Plate.Rect.Size * PixelsPerUnit;
-        float top = Screen.Height - (MarginUnits + drop) * PixelsPerUnit;
-        return new Rect((Screen.Width - size.X) / 2, top - size.Y, size.X, size.Y);
-    }
-
-    private static float Area(Rect shared) => shared.Width > 0 && shared.Height > 0 ? shared.Width * shared.Height : 0;
-
-    private void FindControls()
-    {
-        controls.Clear();
-        inSight.Clear();
-        Collect(Oozer.MainCanvas);
-    }
-
-    private void Collect(SceneObject node)
-    {
-        if (node == Owner || node.Get<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+        // Under the busy panel, as while an advert plays, nothing can be seen or reached, so no place there tells anything.
+        Room.Survey();
+        if (Room.StillSeconds < StillSecondsBeforeShowing || Oozer.Instance.IsBusyPanelOn)
             return;
-        if (node.Get<IPressHandler>() is { } handler && handler is not Control { CanInteract: false })
-            controls.Add(node);
-        else if (node.Get<KeptInSight>() is not null)
-            inSight.Add(node);
-        foreach (SceneObject child in node.ChildSpan)
+
+        (Vector2 offset, float width) = FindPlace();
+        isPlaced = true;
+        SetWidth(width);
+        Owner.AnchoredPosition = offset;
+        Panel.Require<Animator>().SetTrigger(Overlays.ToastClip);
+    }
+
+    private (Vector2 Offset, float Width) FindPlace()
+    {
+        drops.Clear();
+        drops.Add(0);
+        Room.CollectLowerEdges(drops);
+        for (int index = 1; index < drops.Count; index++)
+            drops[index] = (Screen.Height - drops[index]) / PixelsPerUnit - MarginUnits;
+        drops.Sort();
+
+        (Vector2 Offset, float Width, float Covered) best = (Vector2.Zero, PlateWidths[^1], float.MaxValue);
+        foreach (float width in PlateWidths)
         {
-            if (child.IsActive)
-                Collect(child);
+            SetWidth(width);
+            Vector2 size = Plate.Rect.Size;
+            float side = (Oozer.MainCanvas.Rect.Width - size.X) / 2 - MarginUnits;
+            foreach (float drop in drops)
+            {
+                foreach (float shift in (ReadOnlySpan<float>)[0, -side, side])
+                {
+                    var offset = new Vector2(shift, -drop);
+                    Rect plate = PlateAt(offset, size);
+                    if (!Screen.SafeArea.Contains(plate.Min) || !Screen.SafeArea.Contains(plate.Max - Vector2.One))
+                        continue;
+
+                    float covered = Room.Covered(plate);
+                    if (covered == 0)
+                        return (offset, width);
+                    if (width == PlateWidths[^1] && covered < best.Covered)
+                        best = (offset, width, covered);
+                }
+            }
         }
+
+        return (best.Offset, best.Width);
+    }
+
+    private void SetWidth(float width)
+    {
+        Plate.Size = Plate.Size with { X = width };
+        Plate.Child("Text").Size = Plate.Child("Text").Size with { X = width - Overlays.ToastPlateSides };
+        Layout.Rebuild(Panel);
+    }
+
+    /// <summary>The toast's plate at rest, in screen pixels, when its layer is moved by that offset in canvas units.</summary>
+    private static Rect PlateAt(Vector2 offset, Vector2 size)
+    {
+        Vector2 pixels = size * PixelsPerUnit;
+        float top = Screen.Height - (MarginUnits - offset.Y) * PixelsPerUnit;
+        return new Rect((Screen.Width - pixels.X) / 2 + offset.X * PixelsPerUnit, top - pixels.Y, pixels.X, pixels.Y);
     }
 
     /// <summary>A toast's words and look, and the way back of the screen in front when it was raised.</summary>

@@ -5,8 +5,13 @@ public static class Pointer
 {
     private const float DragThresholdScreenWidths = 1f / 60;
 
+    // A control that comes under a pointer held still, as one that slides in, is not yet what the player sees there: a press
+    // this soon after was aimed at what was there before.
+    private const float JustCameSeconds = 0.5f;
+
     private static readonly List<Gesture> Gestures = [];
     private static SceneObject? hovered;
+    private static (Vector2 At, SceneObject? Control, float Since) still = (new Vector2(float.NaN), null, float.NegativeInfinity);
 
     /// <summary>The topmost interface object that blocks the pointer at a screen point.</summary>
     public static SceneObject? HitTest(Vector2 screenPoint)
@@ -48,6 +53,9 @@ public static class Pointer
 
     internal static void Dispatch()
     {
+        // A mouse press lands where the pointer already is, so what lies there now is known before the press is given.
+        SceneObject? underPointer = HitTest(Input.PointerPosition);
+        FollowStillPointer(HandlerAbove<IPressHandler>(underPointer));
         foreach (Finger finger in Input.RealFingers)
         {
             SceneObject? hit = HitTest(finger.ScreenPosition);
@@ -60,7 +68,6 @@ public static class Pointer
 
         Gestures.RemoveAll(static gesture => gesture.Finger.IsUp);
 
-        SceneObject? underPointer = HitTest(Input.PointerPosition);
         MoveHover(HandlerAbove<IHoverHandler>(underPointer));
         if (Input.Wheel != 0)
             OfferWheel(underPointer);
@@ -70,7 +77,24 @@ public static class Pointer
     {
         Gestures.Clear();
         hovered = null;
+        still = (new Vector2(float.NaN), null, float.NegativeInfinity);
     }
+
+    /// <summary>Notes when the control under the pointer came there while the pointer kept still.</summary>
+    private static void FollowStillPointer(SceneObject? control)
+    {
+        if (Input.PointerPosition != still.At)
+            still = (Input.PointerPosition, control, float.NegativeInfinity);
+        else if (control != still.Control)
+            still = (still.At, control, Time.Now);
+    }
+
+    /// <summary>Whether a press at that point would be let go because its control has only just come under the still pointer.</summary>
+    public static bool HasJustComeUnderPointer(Vector2 screenPoint) =>
+        screenPoint == still.At && Time.Now - still.Since < JustCameSeconds;
+
+    private static bool HasJustComeUnder(Finger finger, SceneObject? control) =>
+        control is not null && control == still.Control && HasJustComeUnderPointer(finger.ScreenPosition);
 
     private static void ContinueGesture(Finger finger, SceneObject? hit)
     {
@@ -136,7 +160,8 @@ public static class Pointer
         public static Gesture Begin(Finger finger, SceneObject? hit)
         {
             finger.StartedOverGui = hit is not null;
-            var gesture = new Gesture(finger, HandlerAbove<IPressHandler>(hit), HandlerAbove<IDragHandler>(hit));
+            SceneObject? pressed = HandlerAbove<IPressHandler>(hit);
+            var gesture = new Gesture(finger, HasJustComeUnder(finger, pressed) ? null : pressed, HandlerAbove<IDragHandler>(hit));
             TextField.EndEditingUnless(gesture.pressed);
             Send<IPressHandler>(gesture.pressed, handler => handler.OnPointerDown(gesture.Event));
             return gesture;

@@ -6,7 +6,7 @@ namespace Plasmo.Tests.Desktop;
 
 /// <summary>
 /// A scene for the real window that prints what reaches it: a text field over the top half, and a red bottom half, which C turns
-/// green. P prints how many of the next frames reached the window.
+/// green. P prints how many of the next frames reached the window, and O asks for a picture and prints the answer.
 /// </summary>
 internal sealed class WindowProbe : Component
 {
@@ -30,6 +30,8 @@ internal sealed class WindowProbe : Component
             bottom.Style = new ShapeStyle(Color.Hex(0x00FF00));
         if (Input.TextEntryArea is null && Input.WasPressed(Key.P))
             StartRoutine(CountFramesShown());
+        if (Input.TextEntryArea is null && Input.WasPressed(Key.O))
+            Services.Get<IPhotoLibrary>().Pick(path => Console.WriteLine($"picked {path ?? "nothing"}"));
     }
 
     protected internal override void OnPause(bool isPaused) => Console.WriteLine(isPaused ? "pause" : "resume");

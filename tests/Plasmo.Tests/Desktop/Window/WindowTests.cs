@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Plasmo.Desktop.Hosting;
+using Plasmo.Desktop.Windowing;
 using Plasmo.Tools;
 
 namespace Plasmo.Tests.Desktop;
@@ -95,6 +96,27 @@ public sealed class WindowTests : IDisposable
         }
 
         string[] Counts() => [.. probe.Output.Split('\n').Where(line => line.StartsWith("shown "))];
+    }
+
+    [Fact]
+    public void EscapeEndsAWaitForADroppedPictureAsAClickDoes()
+    {
+        using ChildProcess probe = LaunchProbe();
+        string window = display.PlaceWindow(probe, 450, 800);
+        probe.WaitUntil(() => display.Row(700)[0] == 0xFF0000);
+
+        // The virtual display has no file dialog, so the window waits for a picture to be dropped on it.
+        string[] carryOns = ["key Escape", "mousemove 200 700 click 1"];
+        for (int asked = 1; asked <= carryOns.Length; asked++)
+        {
+            display.Do("key o");
+            probe.WaitUntil(() => Title() != GlWindow.Title);
+            display.Do(carryOns[asked - 1]);
+            probe.WaitUntil(() => Title() == GlWindow.Title && Answers() == asked);
+        }
+
+        string Title() => display.Do($"getwindowname {window}").Trim();
+        int Answers() => probe.Output.Split('\n').Count(line => line == "picked nothing");
     }
 
     [Fact]

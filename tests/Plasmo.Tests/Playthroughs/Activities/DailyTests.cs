@@ -69,6 +69,7 @@ public sealed class DailyTests : IDisposable
             game.Tap("FirstAnswer");
             game.Stir(500);
             game.Tap("GuessDoneButton");
+            game.Until("NotificationPanel");
             Assert.Contains("Guess a color", game.TextOf("NotificationPanel"));
 
             OpenMissions(game);

@@ -253,7 +253,7 @@ public sealed class FunModeTests : IDisposable
         // Toasts take turns: the one before goes first.
         game.UntilGone("NotificationPanel");
         game.Tap(button);
-        game.Wait(6);
+        game.Until("NotificationPanel");
         return game.TextOf("NotificationPanel");
     }
 

@@ -79,7 +79,7 @@ public static partial class QuestScreen
 
     // The shelf keeps its room in the card while the jars are hidden.
     private static SceneObject JarShelf(SceneObject card, float height) =>
-        card.Group("Shelf").Sized(ResultWidth, height).Page("Canisters").PopsIn(0.5f);
+        card.Group("Shelf").Sized(ResultWidth, height).Page("Canisters").PopsIn(0.5f).InSight();
 
     private static void JarPair(SceneObject card, float side)
     {
