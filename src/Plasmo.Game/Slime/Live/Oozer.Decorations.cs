@@ -155,10 +155,13 @@ public sealed partial class Oozer
         return new Rect((seen.Min - sheet.Min) / sheet.Size, seen.Size / sheet.Size);
     }
 
+    /// <summary>The beads that a letters decoration's pieces show, one colour each: the player's letters, or ours where none.</summary>
+    internal static string[] LetterBeads(string? letters) => VisualText.Beads(string.IsNullOrEmpty(letters) ? DefaultLetters : letters);
+
     /// <summary>The bead that the pieces of one colour of a letters decoration show: each colour the next, the last for any more.</summary>
-    internal static string LetterOf(string letters, int variant)
+    internal static string LetterOf(string? letters, int variant)
     {
-        string[] beads = VisualText.Beads(string.IsNullOrEmpty(letters) ? DefaultLetters : letters);
+        string[] beads = LetterBeads(letters);
         return beads[Math.Min(variant, beads.Length - 1)];
     }
 

@@ -36,7 +36,7 @@ public static partial class SlimeStorage
     }
 
     // A slime that is offered must open, so what its opening would make of the stranger's data is made now: the painted
-    // pictures, the name of the file that keeps it, and the letter of each colour of piece. Resources that this build lacks
+    // pictures, the name of the file that keeps it, and the beads of its letters. Resources that this build lacks
     // are left to the opening, which asks for a newer version instead.
     private static void RehearseOpening(SlimeData record)
     {
@@ -48,25 +48,26 @@ public static partial class SlimeStorage
 
         // One without an id is kept under none, and is no gift at all.
         (string id, string jar) = (record.slimeUUID ?? "", record.canisterID ?? "");
-        SlimeLimits.Require(id == "" || Succeeds(() => CreateUserFname(id, isLocal: false, isQuest: false, label: "", jar, namePrefix: "")),
-            "a UUID or a canister ID that makes no file name");
+        SlimeLimits.Require(id == "" || MakesFileName(id, jar), "a UUID or a canister ID that makes no file name");
+
+        // Each colour of piece shows a bead, the last one for any colours beyond, so one bead is all a decoration needs.
         foreach (DecoElementData deco in record.decoData ?? [])
         {
-            for (int variant = 0; variant < (deco.childMaterials?.Length ?? 0); variant++)
-                SlimeLimits.Require(Succeeds(() => Oozer.LetterOf(deco.letters ?? "", variant)), "letters that give no bead");
+            bool hasPieces = deco.childMaterials is { Length: > 0 };
+            SlimeLimits.Require(!hasPieces || Oozer.LetterBeads(deco.letters).Length > 0, "letters that give no bead");
         }
+    }
 
-        static bool Succeeds(Action step)
+    private static bool MakesFileName(string id, string jar)
+    {
+        try
         {
-            try
-            {
-                step();
-                return true;
-            }
-            catch (Exception)
-            {
-                return false;
-            }
+            CreateUserFname(id, isLocal: false, isQuest: false, label: "", jar, namePrefix: "");
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 
