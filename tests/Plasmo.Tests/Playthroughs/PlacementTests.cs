@@ -25,12 +25,7 @@ public sealed class PlacementTests : IDisposable
     {
         game.UntilReady();
         game.Tap("MissionsIcon");
-        game.Tap("GuessMission/GoBtn");
-        game.WaitSeconds(1);
-        game.Tap("GuessTile");
-        game.Tap("FirstAnswer");
-        game.Stir(500);
-        game.Tap("GuessDoneButton");
+        Activities.DailyTests.PlayTheGuessMission(game);
         Assert.Contains("Guess a color", WatchToast(game, () => []));
     });
 

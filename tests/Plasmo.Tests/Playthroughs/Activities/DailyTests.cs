@@ -63,12 +63,7 @@ public sealed class DailyTests : IDisposable
         install.WithSetting("LatestMissionRefresh", "unreadable").Play(game =>
         {
             OpenMissions(game);
-            game.Tap("GuessMission/GoBtn");
-            game.WaitSeconds(1);
-            game.Tap("GuessTile");
-            game.Tap("FirstAnswer");
-            game.Stir(500);
-            game.Tap("GuessDoneButton");
+            PlayTheGuessMission(game);
             game.Until("NotificationPanel");
             Assert.Contains("Guess a color", game.TextOf("NotificationPanel"));
 
@@ -209,5 +204,16 @@ public sealed class DailyTests : IDisposable
     {
         game.UntilReady();
         game.Tap("MissionsIcon");
+    }
+
+    /// <summary>From the missions, goes to guess a colour, and guesses.</summary>
+    internal static void PlayTheGuessMission(GameDriver game)
+    {
+        game.Tap("GuessMission/GoBtn");
+        game.WaitSeconds(1);
+        game.Tap("GuessTile");
+        game.Tap("FirstAnswer");
+        game.Stir(500);
+        game.Tap("GuessDoneButton");
     }
 }
